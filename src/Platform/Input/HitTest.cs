@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Tombel.Platform;
+
+/// <summary>Finds the topmost control under a canvas point, in the same order the widgets are drawn.</summary>
+public static class HitTest
+{
+    public static Button? TopmostButton(Runtime runtime, Vector2 point)
+    {
+        var best = default(Candidate<Button>);
+        var order = 0;
+        foreach (var root in runtime.Roots)
+        {
+            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, static (obj, p) =>
+            {
+                var button = obj.GetComponent<Button>();
+                return button != null && button.Enabled && button.TapEnabled && Covers(obj, button.AreaSize, button.Offset, p) ? button : null;
+            });
+        }
+
+        return best.Found;
+    }
+
+    public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point)
+    {
+        var best = default(Candidate<ScrollView>);
+        var order = 0;
+        foreach (var root in runtime.Roots)
+        {
+            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, static (obj, p) =>
+            {
+                var view = obj.GetComponent<ScrollView>();
+                return view != null && view.Enabled && view.ClipRect.Contains(p) ? view : null;
+            });
+        }
+
+        return best.Found;
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies in the rectangle of <paramref name="size"/> centred on the object (plus offset).</summary>
+    public static bool Covers(GameObject obj, Vector2 size, Vector2 offset, Vector2 point)
+    {
+        if (size.X <= 0f || size.Y <= 0f || !Matrix3x2.Invert(obj.WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+
+        var local = Vector2.Transform(point, inverse) - offset;
+        return MathF.Abs(local.X) <= size.X / 2f && MathF.Abs(local.Y) <= size.Y / 2f;
+    }
+
+    /// <summary>The canvas centre of a button's tap area.</summary>
+    public static Vector2 Centre(Button button) => Vector2.Transform(button.Offset, button.GameObject.WorldMatrix);
+
+    private static void Visit<T>(GameObject obj, Vector2 point, int panelDepth, CanvasRect clip, ref int order, ref Candidate<T> best, Func<GameObject, Vector2, T?> pick)
+        where T : Component
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var depth = 0;
+        foreach (var c in obj.ComponentList)
+        {
+            if (c.destroyed || !c.Enabled)
+            {
+                continue;
+            }
+
+            if (c is Panel panel)
+            {
+                panelDepth = panel.Depth;
+            }
+            else if (c is ScrollView view)
+            {
+                clip = clip.Intersect(view.ClipRect);
+            }
+            else if (c is Widget widget)
+            {
+                depth = widget.Depth;
+            }
+        }
+
+        var here = order++;
+        if (clip.Contains(point) && pick(obj, point) is T found)
+        {
+            var candidate = new Candidate<T>(found, panelDepth, depth, here);
+            if (best.Found == null || candidate.IsAbove(best))
+            {
+                best = candidate;
+            }
+        }
+
+        foreach (var child in obj.ChildList)
+        {
+            Visit(child, point, panelDepth, clip, ref order, ref best, pick);
+        }
+    }
+
+    private readonly record struct Candidate<T>(T? Found, int PanelDepth, int Depth, int Order)
+    {
+        public bool IsAbove(Candidate<T> other) =>
+            PanelDepth != other.PanelDepth ? PanelDepth > other.PanelDepth
+            : Depth != other.Depth ? Depth > other.Depth
+            : Order > other.Order;
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace Tombel.Platform;
+
+/// <summary>A node of the screen tree: name, tag, active flag, transform, children and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    public GameObject(string name, GameObject? parent = null)
+    {
+        Name = name;
+        Runtime.Current.Register(this, parent);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public GameObject? Parent { get; private set; }
+
+    public IReadOnlyList<GameObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation in degrees about x, y and z. x and y fold the sprite (180 about y mirrors it).</summary>
+    public Vector3 LocalEulerAngles { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool SurvivesScreenChange { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+            {
+                if (!o.activeSelf || o.IsDestroyed)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        if (active && !IsDestroyed)
+        {
+            Runtime.Current.AwakenTree(this);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
+    private void AttachComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        }
+
+        component.GameObject = this;
+        components.Add(component);
+        Runtime.Current.RegisterComponent(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+        {
+            if (type.IsInstanceOfType(c) && !c.destroyed)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name)
+            {
+                return child;
+            }
+        }
+
+        foreach (var child in children)
+        {
+            var found = child.FindChild(name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FirstChild => children.Count > 0 ? children[0] : null;
+
+    public void SetParent(GameObject? parent)
+    {
+        if (Parent == parent)
+        {
+            return;
+        }
+
+        Runtime.Current.Reparent(this, parent);
+    }
+
+    internal void AttachTo(GameObject? parent)
+    {
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+    }
+
+    internal List<GameObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
+    /// <summary>The 2D affine transform from this object's local space to the canvas.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            var local = LocalMatrix;
+            return Parent == null ? local : local * Parent.WorldMatrix;
+        }
+    }
+
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var e = LocalEulerAngles;
+            // Rotations about x and y fold the flat sprite onto its axis: cos() squashes, a negative cos mirrors.
+            var sx = LocalScale.X * MathF.Cos(e.Y * MathF.PI / 180f);
+            var sy = LocalScale.Y * MathF.Cos(e.X * MathF.PI / 180f);
+            return Matrix3x2.CreateScale(sx, sy)
+                * Matrix3x2.CreateRotation(e.Z * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        }
+    }
+
+    public Vector2 WorldPosition
+    {
+        get => Parent == null ? new Vector2(LocalPosition.X, LocalPosition.Y) : Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.WorldMatrix);
+        set
+        {
+            if (Parent == null)
+            {
+                LocalPosition = new Vector3(value, LocalPosition.Z);
+                return;
+            }
+
+            Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
+            LocalPosition = new Vector3(Vector2.Transform(value, inverse), LocalPosition.Z);
+        }
+    }
+
+    public override string ToString() => Name;
+}

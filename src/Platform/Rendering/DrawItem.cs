@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Tombel.Platform;
+
+public enum DrawKind
+{
+    Sprite,
+    Label,
+}
+
+/// <summary>One thing to draw this frame, in canvas space, already in drawing order in its list.</summary>
+public struct DrawItem
+{
+    public DrawKind Kind;
+
+    /// <summary>Local (a unit-centred rectangle scaled by Width x Height) to canvas.</summary>
+    public Matrix3x2 World;
+    public float Width;
+    public float Height;
+
+    /// <summary>The widget's colour with the faded alpha of its ancestors.</summary>
+    public Rgba Color;
+    public Sprite? Sprite;
+    public Label? Label;
+    public CanvasRect Clip;
+    public bool Clipped;
+    internal int PanelDepth;
+    internal int Depth;
+    internal int Order;
+}

@@ -1,0 +1,106 @@
+namespace Tombel.Platform;
+
+/// <summary>
+/// The frame's widgets in drawing order: panel depth, then widget depth, then tree order. Built into a
+/// reused buffer, so a steady frame allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private static readonly IComparer<DrawItem> ByDrawingOrder = Comparer<DrawItem>.Create(static (a, b) =>
+        a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
+        : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+        : a.Order.CompareTo(b.Order));
+
+    private DrawItem[] items = new DrawItem[256];
+    private int count;
+    private int order;
+
+    public int Count => count;
+
+    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, count);
+
+    public void Build(Runtime runtime)
+    {
+        count = 0;
+        order = 0;
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Visit(roots[i], 0, 1f, CanvasRect.Everything, false);
+        }
+
+        Array.Sort(items, 0, count, ByDrawingOrder);
+    }
+
+    private void Visit(GameObject obj, int panelDepth, float alpha, CanvasRect clip, bool clipped)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.destroyed)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Panel panel:
+                    panelDepth = panel.Depth;
+                    alpha *= panel.Alpha;
+                    break;
+                case ScrollView view:
+                    clip = clipped ? clip.Intersect(view.ClipRect) : view.ClipRect;
+                    clipped = true;
+                    break;
+                case Widget widget:
+                    var shown = alpha * widget.Color.A;
+                    if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f)
+                    {
+                        Add(widget, shown, panelDepth, clip, clipped);
+                    }
+
+                    alpha *= widget.Color.A;
+                    break;
+            }
+        }
+
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], panelDepth, alpha, clip, clipped);
+        }
+    }
+
+    private void Add(Widget widget, float alpha, int panelDepth, CanvasRect clip, bool clipped)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        ref var item = ref items[count++];
+        item.Kind = widget is Label ? DrawKind.Label : DrawKind.Sprite;
+        item.World = widget.GameObject.WorldMatrix;
+        item.Width = widget.Width;
+        item.Height = widget.Height;
+        item.Color = widget.Color with { A = alpha };
+        item.Sprite = widget as Sprite;
+        item.Label = widget as Label;
+        item.Clip = clip;
+        item.Clipped = clipped;
+        item.PanelDepth = panelDepth;
+        item.Depth = widget.Depth;
+        item.Order = order++;
+    }
+}

@@ -1,0 +1,272 @@
+namespace Tombel.Platform;
+
+public sealed partial class Runtime
+{
+    private readonly List<GameObject> roots = [];
+    private readonly List<Component> components = [];
+    private readonly List<ITweenStep> tweenSteps = [];
+    private readonly List<IAnimatorStep> animatorSteps = [];
+    private long nextCreationIndex;
+    private int buildDepth;
+    private bool needsCompaction;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>All components not yet destroyed, in creation order.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    internal void Register(GameObject obj, GameObject? parent)
+    {
+        obj.AttachTo(parent);
+        if (parent == null)
+        {
+            roots.Add(obj);
+        }
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        component.creationIndex = nextCreationIndex++;
+        components.Add(component);
+        if (component is ITweenStep tween)
+        {
+            tweenSteps.Add(tween);
+        }
+
+        if (component is IAnimatorStep animator)
+        {
+            animatorSteps.Add(animator);
+        }
+
+        if (buildDepth == 0 && component.GameObject.ActiveInHierarchy)
+        {
+            Awaken(component);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with awakening held back, then awakens what it made, so a builder can
+    /// set every field of a new tree before any component sees it.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        buildDepth++;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            buildDepth--;
+        }
+
+        if (buildDepth == 0)
+        {
+            AwakenPending();
+        }
+
+        return result;
+    }
+
+    /// <summary>A fresh copy of <paramref name="template"/> under <paramref name="parent"/>.</summary>
+    public GameObject Instantiate(Template template, GameObject? parent) => Build(() => template.Create(parent));
+
+    internal void AwakenTree(GameObject obj)
+    {
+        if (buildDepth > 0 || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        AwakenSubtree(obj);
+    }
+
+    private void AwakenSubtree(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        // Indexed loops: an Awake may add components or children.
+        for (var i = 0; i < obj.ComponentList.Count; i++)
+        {
+            Awaken(obj.ComponentList[i]);
+        }
+
+        for (var i = 0; i < obj.ChildList.Count; i++)
+        {
+            AwakenSubtree(obj.ChildList[i]);
+        }
+    }
+
+    private void AwakenPending()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.awoken && !c.destroyed && c.GameObject.ActiveInHierarchy)
+            {
+                Awaken(c);
+            }
+        }
+    }
+
+    private static void Awaken(Component c)
+    {
+        if (c.awoken || c.destroyed)
+        {
+            return;
+        }
+
+        c.awoken = true;
+        c.Awake();
+    }
+
+    internal void Reparent(GameObject obj, GameObject? parent)
+    {
+        if (obj.Parent == null)
+        {
+            roots.Remove(obj);
+        }
+
+        obj.AttachTo(parent);
+        if (parent == null)
+        {
+            roots.Add(obj);
+        }
+
+        AwakenTree(obj);
+    }
+
+    /// <summary>Removes the object and its children at once; none of their components is called again.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.Parent == null)
+        {
+            roots.Remove(obj);
+        }
+
+        obj.AttachTo(null);
+        DestroySubtree(obj);
+        needsCompaction = true;
+    }
+
+    private void DestroySubtree(GameObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.ComponentList)
+        {
+            if (c.destroyed)
+            {
+                continue;
+            }
+
+            c.destroyed = true;
+            Physics.Forget(c);
+            try
+            {
+                c.OnDestroy();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.OnDestroy on '{obj.Name}' failed: {e.Message}");
+            }
+        }
+
+        foreach (var child in obj.ChildList)
+        {
+            DestroySubtree(child);
+        }
+    }
+
+    public void MarkSurvivesScreenChange(GameObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null)
+        {
+            root = root.Parent;
+        }
+
+        root.SurvivesScreenChange = true;
+    }
+
+    /// <summary>The first live object with this name, searched breadth-first from the roots.</summary>
+    public GameObject? Find(string name)
+    {
+        var queue = new Queue<GameObject>(roots);
+        while (queue.Count > 0)
+        {
+            var o = queue.Dequeue();
+            if (o.Name == name)
+            {
+                return o;
+            }
+
+            foreach (var child in o.ChildList)
+            {
+                queue.Enqueue(child);
+            }
+        }
+
+        return null;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && !c.destroyed)
+            {
+                found.Add(t);
+            }
+        }
+
+        return found;
+    }
+
+    internal void DestroyScreenObjects()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.SurvivesScreenChange)
+            {
+                Destroy(root);
+            }
+        }
+    }
+
+    private void CompactComponents()
+    {
+        if (!needsCompaction)
+        {
+            return;
+        }
+
+        needsCompaction = false;
+        components.RemoveAll(c => c.destroyed);
+        tweenSteps.RemoveAll(t => t.Owner.IsDestroyed);
+        animatorSteps.RemoveAll(a => a.Owner.IsDestroyed);
+        Scheduler.Forget();
+    }
+}

@@ -1,0 +1,141 @@
+namespace Tombel.Platform;
+
+/// <summary>
+/// The host runtime: the object tree and every service the game runs on. One frame, in this order:
+/// clock → input (taps, keys) → physics at a fixed step and its contact notifications → every live
+/// component's per-frame step in creation order → delayed calls that fell due → tweens → animators →
+/// a requested screen change.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private static Runtime? current;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        current = this;
+        Scheduler = new Scheduler(Clock);
+        Log = new LogBook(Options.DataDir, Options.EchoLog);
+        Files = new FileStore(Options.PackagedDir, Options.DataDir, Log);
+        Random = new RandomSource(Options.Seed);
+        Device = new DeviceInfo(Options.DeviceLanguage);
+        Localization = new LocalizationTable(Log);
+        Audio = new AudioSystem(Options.AudioOutput, Log);
+        Input = new InputState();
+        Images = new ImageAtlas();
+        Physics = new PhysicsWorld(this);
+        Screens = new ScreenManager(this);
+    }
+
+    /// <summary>The runtime of this process. Tests make a fresh one for each case.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime has been created.");
+
+    public static bool HasCurrent => current != null;
+
+    public RuntimeOptions Options { get; }
+
+    public Clock Clock { get; } = new();
+
+    public Scheduler Scheduler { get; }
+
+    public ScreenManager Screens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public LogBook Log { get; }
+
+    public FileStore Files { get; }
+
+    public RandomSource Random { get; }
+
+    public DeviceInfo Device { get; }
+
+    public LocalizationTable Localization { get; }
+
+    public ImageAtlas Images { get; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Set by <see cref="DeviceInfo.Quit"/>; hosts end their loop when they see it.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        FrameCount++;
+        Clock.Advance(deltaSeconds);
+        Files.CompleteReads();
+        Input.BeginFrame(this);
+        Physics.Step(Clock.DeltaTime);
+        UpdateComponents();
+        Scheduler.RunDue(Clock.Time);
+        StepTweens(Clock.DeltaTime);
+        StepAnimators(Clock.DeltaTime);
+        Audio.EndFrame();
+        Screens.ApplyPendingChange();
+        CompactComponents();
+    }
+
+    private void UpdateComponents()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.started && c.awoken && c.IsLive)
+            {
+                c.started = true;
+                c.Start();
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.IsLive)
+            {
+                c.Update();
+            }
+        }
+    }
+
+    private void StepTweens(float dt)
+    {
+        var count = tweenSteps.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweenSteps[i];
+            if (t.Owner.IsLive)
+            {
+                t.TweenStep(dt);
+            }
+        }
+    }
+
+    private void StepAnimators(float dt)
+    {
+        var count = animatorSteps.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = animatorSteps[i];
+            if (a.Owner.IsLive)
+            {
+                a.AnimatorStep(dt);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Log.Dispose();
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

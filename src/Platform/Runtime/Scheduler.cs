@@ -1,0 +1,51 @@
+namespace Tombel.Platform;
+
+/// <summary>
+/// Named delayed calls in scaled game time. A call fires on the first frame whose time is at or past its
+/// deadline; nothing cancels it, but a destroyed component is never called.
+/// </summary>
+public sealed class Scheduler(Clock clock)
+{
+    private readonly List<Entry> entries = [];
+    private readonly List<Entry> due = [];
+    private long sequence;
+
+    public int PendingCount => entries.Count;
+
+    public void Schedule(Component target, string operation, float delay)
+    {
+        entries.Add(new Entry(clock.Time + Math.Max(0f, delay), sequence++, target, operation));
+    }
+
+    internal void RunDue(double time)
+    {
+        due.Clear();
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Deadline <= time)
+            {
+                due.Add(entries[i]);
+                entries.RemoveAt(i);
+            }
+        }
+
+        if (due.Count == 0)
+        {
+            return;
+        }
+
+        // Earliest deadline first, then in the order they were scheduled.
+        due.Sort(static (a, b) => a.Deadline != b.Deadline ? a.Deadline.CompareTo(b.Deadline) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var e in due)
+        {
+            if (!e.Target.IsDestroyed)
+            {
+                OperationResolver.Call(e.Target, e.Operation);
+            }
+        }
+    }
+
+    internal void Forget() => entries.RemoveAll(e => e.Target.IsDestroyed);
+
+    private readonly record struct Entry(double Deadline, long Sequence, Component Target, string Operation);
+}

@@ -1,0 +1,53 @@
+namespace Tombel.Platform;
+
+/// <summary>
+/// Screens by number. A change requested during a frame takes effect at its end: every object not
+/// marked to survive is destroyed and the new screen's builder runs.
+/// </summary>
+public sealed class ScreenManager(Runtime runtime)
+{
+    private readonly Dictionary<int, Action> builders = [];
+    private int? pending;
+
+    public int Current { get; private set; } = -1;
+
+    public int ChangeCount { get; private set; }
+
+    public void Register(int screen, Action build) => builders[screen] = build;
+
+    public void Load(int screen)
+    {
+        if (!builders.ContainsKey(screen))
+        {
+            runtime.Log.Error($"There is no screen {screen}.");
+            return;
+        }
+
+        pending = screen;
+    }
+
+    /// <summary>Builds a screen at once, outside the frame loop; hosts use it for the first screen.</summary>
+    public void LoadNow(int screen)
+    {
+        pending = screen;
+        ApplyPendingChange();
+    }
+
+    internal void ApplyPendingChange()
+    {
+        if (pending is not int screen)
+        {
+            return;
+        }
+
+        pending = null;
+        runtime.DestroyScreenObjects();
+        Current = screen;
+        ChangeCount++;
+        runtime.Build(() =>
+        {
+            builders[screen]();
+            return 0;
+        });
+    }
+}

@@ -1,0 +1,133 @@
+using System.Text.Json;
+
+namespace Tombel.Platform;
+
+/// <summary>
+/// The one text table: keys to texts in twelve languages named "Values-ko" .. "Values-vi".
+/// A key missing in the current language falls back to English, then to the key itself, logged once.
+/// </summary>
+public sealed class LocalizationTable(LogBook log)
+{
+    public const string English = "Values-en";
+
+    /// <summary>The twelve languages, in the order of the game's language numbers 1..12.</summary>
+    public static readonly IReadOnlyList<string> Languages =
+    [
+        "Values-ko", "Values-en", "Values-ru", "Values-fr", "Values-de", "Values-es",
+        "Values-pt", "Values-it", "Values-tr", "Values-th", "Values-id", "Values-vi",
+    ];
+
+    private readonly Dictionary<string, Dictionary<string, string>> texts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    public string Language { get; private set; } = English;
+
+    /// <summary>Bumped whenever the language or the table changes; labels redraw when it moves.</summary>
+    public int Version { get; private set; }
+
+    public IEnumerable<string> Keys => texts.Keys;
+
+    public void SetLanguage(string language)
+    {
+        if (!Languages.Contains(language))
+        {
+            log.Warn($"Unknown language '{language}'; using English.");
+            language = English;
+        }
+
+        if (language != Language)
+        {
+            Language = language;
+            Version++;
+        }
+    }
+
+    public string Get(string key)
+    {
+        if (texts.TryGetValue(key, out var byLanguage))
+        {
+            if (byLanguage.TryGetValue(Language, out var text) && text.Length > 0)
+            {
+                return text;
+            }
+
+            if (byLanguage.TryGetValue(English, out var english) && english.Length > 0)
+            {
+                Report(key, $"The text '{key}' is missing in {Language}; showing English.");
+                return english;
+            }
+        }
+
+        Report(key, $"The text '{key}' is missing.");
+        return key;
+    }
+
+    public bool TryGet(string key, string language, out string text)
+    {
+        text = "";
+        return texts.TryGetValue(key, out var byLanguage) && byLanguage.TryGetValue(language, out text!);
+    }
+
+    public void Set(string key, string language, string text)
+    {
+        if (!texts.TryGetValue(key, out var byLanguage))
+        {
+            byLanguage = new Dictionary<string, string>(StringComparer.Ordinal);
+            texts[key] = byLanguage;
+        }
+
+        byLanguage[language] = text;
+        Version++;
+    }
+
+    /// <summary>
+    /// Adds a text file of the form { "key": { "ko": "...", "en": "...", ... } }, language codes being the
+    /// part after "Values-". A file that cannot be parsed is logged and adds nothing.
+    /// </summary>
+    public void LoadJson(string json, string sourceName)
+    {
+        try
+        {
+            var doc = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json);
+            if (doc == null)
+            {
+                return;
+            }
+
+            foreach (var (key, byCode) in doc)
+            {
+                foreach (var (code, text) in byCode)
+                {
+                    Set(key, "Values-" + code, text);
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            log.Error($"The text table '{sourceName}' cannot be read: {e.Message}");
+        }
+    }
+
+    /// <summary>Loads every *.json file of a folder, in name order.</summary>
+    public void LoadFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            log.Error($"The text folder '{folder}' is missing.");
+            return;
+        }
+
+        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            LoadJson(File.ReadAllText(file), Path.GetFileName(file));
+        }
+    }
+
+    private void Report(string key, string line)
+    {
+        if (reported.Add(key + "\u0001" + Language))
+        {
+            log.Warn(line);
+        }
+    }
+}

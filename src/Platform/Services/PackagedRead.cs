@@ -1,0 +1,44 @@
+namespace Tombel.Platform;
+
+/// <summary>
+/// An asynchronous read of a packaged file. It completes on a frame after the one that started it;
+/// a failed read completes with an empty text and an error.
+/// </summary>
+public sealed class PackagedRead
+{
+    internal Task<string>? task;
+
+    public PackagedRead(string location)
+    {
+        Location = location;
+    }
+
+    public string Location { get; }
+
+    public bool IsDone { get; private set; }
+
+    public string Text { get; private set; } = "";
+
+    public string? Error { get; private set; }
+
+    internal long StartedFrame { get; init; }
+
+    internal void TryComplete(long frame)
+    {
+        if (IsDone || task == null || !task.IsCompleted || frame <= StartedFrame)
+        {
+            return;
+        }
+
+        if (task.IsCompletedSuccessfully)
+        {
+            Text = task.Result;
+        }
+        else
+        {
+            Error = task.Exception?.GetBaseException().Message ?? "the read was cancelled";
+        }
+
+        IsDone = true;
+    }
+}

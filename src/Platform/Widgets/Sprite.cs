@@ -1,0 +1,44 @@
+namespace Tombel.Platform;
+
+/// <summary>An image of the atlas, by name.</summary>
+public sealed class Sprite : Widget
+{
+    private string spriteName = "";
+
+    public string SpriteName
+    {
+        get => spriteName;
+        set
+        {
+            if (spriteName == value)
+            {
+                return;
+            }
+
+            spriteName = value ?? "";
+            if (!string.IsNullOrEmpty(spriteName) && Runtime.Current.Images.Regions.Count > 0 && !Runtime.Current.Images.Contains(spriteName))
+            {
+                Runtime.Current.Log.Once("image:" + spriteName, $"There is no image '{spriteName}'.");
+            }
+        }
+    }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public FillMode Fill { get; set; }
+
+    /// <summary>0..1: the part of the image shown when <see cref="Fill"/> is not None.</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Sets the size to the image's natural size.</summary>
+    public void MakePixelPerfect()
+    {
+        if (Runtime.Current.Images.TryGet(spriteName, out var region))
+        {
+            Width = region.Width;
+            Height = region.Height;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tombel.Platform;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}
