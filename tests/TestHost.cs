@@ -1,3 +1,4 @@
+using Xunit;
 using Tombel.Game;
 using Tombel.Platform;
 
