@@ -1,6 +1,6 @@
-using Xunit;
 using Tombel.Game;
 using Tombel.Platform;
+using Xunit;
 
 namespace Tombel.Tests;
 
