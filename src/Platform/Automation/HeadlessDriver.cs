@@ -1,0 +1,58 @@
+namespace Tombel.Platform.Automation;
+
+/// <summary>
+/// Runs the console without a window: each command gets exactly one line, frames run at a fixed
+/// 1/60 s so the same seed and script always give the same answers.
+/// </summary>
+public static class HeadlessDriver
+{
+    public static int Run(Runtime runtime, CommandConsole console, TextReader input, TextWriter output)
+    {
+        while (input.ReadLine() is string line)
+        {
+            if (CommandConsole.IsSkipped(line))
+            {
+                continue;
+            }
+
+            var reply = console.Execute(line);
+            output.WriteLine(reply.Kind switch
+            {
+                ConsoleReplyKind.RunFrames => RunFrames(runtime, reply),
+                ConsoleReplyKind.Screenshot => "error no window in headless mode",
+                _ => reply.Text,
+            });
+            output.Flush();
+            if (reply.Kind == ConsoleReplyKind.Quit || runtime.QuitRequested)
+            {
+                break;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Runs the reply's frames and gives the line to print; a frame that throws ends the command with an error.</summary>
+    public static string RunFrames(Runtime runtime, ConsoleReply reply)
+    {
+        for (var i = 0; i < reply.Frames; i++)
+        {
+            if (runtime.QuitRequested)
+            {
+                break;
+            }
+
+            try
+            {
+                runtime.Frame(CommandConsole.FrameStep);
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"Frame {runtime.FrameCount} failed: {e}");
+                return CommandConsole.Error($"frame {runtime.FrameCount} failed: {e.GetType().Name}: {e.Message}").Text;
+            }
+        }
+
+        return reply.Text;
+    }
+}
