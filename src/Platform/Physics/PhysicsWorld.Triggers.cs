@@ -1,0 +1,121 @@
+namespace Tombel.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<TriggerEntry> entries = [];
+
+    /// <summary>
+    /// Compares each trigger's overlaps after this step with those after the step before. Plain geometry
+    /// on the objects' rectangles, not the engine's contacts: a trigger then sees static and sleeping
+    /// colliders too, in the same step as a solid contact, and in collider creation order.
+    /// </summary>
+    private void FindEntries()
+    {
+        foreach (var c in colliders)
+        {
+            if (c.participating)
+            {
+                c.CornersOnCanvas(out var c0, out var c1, out var c2, out var c3);
+                c.quad.Set(c0, c1, c2, c3);
+            }
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger || !trigger.participating)
+            {
+                LeaveAll(trigger);
+                continue;
+            }
+
+            trigger.inside ??= [];
+            trigger.insideBefore ??= [];
+            (trigger.inside, trigger.insideBefore) = (trigger.insideBefore, trigger.inside);
+            trigger.inside.Clear();
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                var other = colliders[j];
+
+                // Two triggers make one contact, kept by the older of them.
+                if (j == i || !other.participating || (other.IsTrigger && j < i) || !Meet(trigger, other))
+                {
+                    continue;
+                }
+
+                trigger.inside.Add(other);
+                if (!trigger.insideBefore.Contains(other))
+                {
+                    entries.Add(new TriggerEntry(trigger, other));
+                }
+            }
+        }
+    }
+
+    /// <summary>Parts of one body never enter each other.</summary>
+    private bool Meet(BoxCollider2D trigger, BoxCollider2D other) =>
+        other.GameObject != trigger.GameObject
+        && (trigger.host == null || trigger.host != other.host)
+        && (layerMasks[trigger.Layer] & (1 << other.Layer)) != 0
+        && trigger.quad.Overlaps(other.quad);
+
+    private void TellEntries()
+    {
+        try
+        {
+            for (var k = 0; k < entries.Count; k++)
+            {
+                var (trigger, other) = entries[k];
+
+                // An earlier handler may have destroyed or switched off either side.
+                if (!trigger.IsLive || !other.IsLive)
+                {
+                    continue;
+                }
+
+                Tell(trigger.GameObject, other.GameObject);
+                if (trigger.IsLive && other.IsLive)
+                {
+                    Tell(other.GameObject, trigger.GameObject);
+                }
+            }
+        }
+        finally
+        {
+            entries.Clear();
+        }
+    }
+
+    private static void Tell(GameObject target, GameObject other)
+    {
+        var parts = target.ComponentList;
+        for (var i = 0; i < parts.Count && !target.IsDestroyed && !other.IsDestroyed; i++)
+        {
+            var c = parts[i];
+            if (c.IsLive)
+            {
+                c.OnTriggerEnter(other);
+            }
+        }
+    }
+
+    private static void LeaveAll(BoxCollider2D c)
+    {
+        c.inside?.Clear();
+        c.insideBefore?.Clear();
+    }
+
+    private void ForgetCollider(BoxCollider2D c)
+    {
+        colliders.Remove(c);
+        c.participating = false;
+        RemoveFixture(c);
+        RemoveOwnBody(c);
+        LeaveAll(c);
+        foreach (var t in colliders)
+        {
+            t.inside?.Remove(c);
+            t.insideBefore?.Remove(c);
+        }
+    }
+}
