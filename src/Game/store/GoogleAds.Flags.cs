@@ -1,0 +1,9 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>The advertising's process-wide request flags.</summary>
+public sealed partial class GoogleAds : Component
+{
+    public static bool bannerHide = false;
+}
