@@ -1,0 +1,70 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+public sealed partial class SoundMgr
+{
+    private Task<IReadOnlyDictionary<string, AudioClip>>? rendering;
+
+    /// <summary>
+    /// Makes the object "SoundMgr" with its music and effect players. The splash's logo chime is made at
+    /// once (a few milliseconds); every other clip is synthesized on a background task and handed over on
+    /// the main thread in the first frame after it is done.
+    /// </summary>
+    public static SoundMgr Create()
+    {
+        var ci = SoundBook.Render("_ciSound");
+        return Create(ci, Task.Run(SoundBook.RenderAll));
+    }
+
+    internal static SoundMgr Create(AudioClip? ciSound, Task<IReadOnlyDictionary<string, AudioClip>> clips) =>
+        Runtime.Current.Build(() =>
+        {
+            var obj = new GameObject("SoundMgr");
+            var mgr = obj.AddComponent<SoundMgr>();
+            mgr.bgmPlayer = new GameObject("bgmPlayer", obj).AddComponent<AudioPlayer>();
+            mgr.bgmPlayer.Channel = "music";
+            mgr.bgmPlayer.Loop = true;
+            mgr.eftPlayer = new GameObject("eftPlayer", obj).AddComponent<AudioPlayer>();
+            mgr.eftPlayer.Channel = "sfx";
+            mgr._ciSound = ciSound;
+            mgr.rendering = clips;
+            return mgr;
+        });
+
+    private void AdoptRenderedClips()
+    {
+        if (rendering is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        rendering = null;
+        if (!done.IsCompletedSuccessfully)
+        {
+            Runtime.Current.Log.Error($"Sound synthesis failed: {done.Exception?.GetBaseException().Message}");
+            return;
+        }
+
+        var clips = done.Result;
+        _titleBgm = clips["_titleBgm"];
+        _ingameBgm = clips["_ingameBgm"];
+        _lobyBgm = clips["_lobyBgm"];
+        _zombieBgm = clips["_zombieBgm"];
+        _timeoutBgm = clips["_timeoutBgm"];
+        _resultBgm = clips["_resultBgm"];
+        _boxCrash = clips["_boxCrash"];
+        _coin = clips["_coin"];
+        _catJump = clips["_catJump"];
+        _catHead = clips["_catHead"];
+        _click = clips["_click"];
+        _gacha = clips["_gacha"];
+        _warning = clips["_warning"];
+        _buy = clips["_buy"];
+        _ciSound = clips["_ciSound"];
+        _jjajjan = clips["_jjajjan"];
+        _wrong = clips["_wrong"];
+        _event = clips["_event"];
+        _1234 = clips["_1234"];
+    }
+}
