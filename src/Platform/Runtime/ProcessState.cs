@@ -33,7 +33,9 @@ public static class ProcessState
 
                     foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     {
-                        if (field.IsLiteral || field.IsInitOnly || field.Name.Contains('<', StringComparison.Ordinal))
+                        // Compiler-made fields are skipped, but not the backing fields of static auto-properties.
+                        var generated = field.Name.Contains('<', StringComparison.Ordinal) && !field.Name.EndsWith("k__BackingField", StringComparison.Ordinal);
+                        if (field.IsLiteral || field.IsInitOnly || generated)
                         {
                             continue;
                         }

@@ -14,8 +14,16 @@ public sealed class Scheduler(Clock clock)
 
     public void Schedule(Component target, string operation, float delay)
     {
-        entries.Add(new Entry(clock.Time + Math.Max(0f, delay), sequence++, target, operation));
+        var span = Math.Max(0f, delay);
+        entries.Add(new Entry(clock.Time + span - Slack(span), sequence++, target, operation));
     }
+
+    /// <summary>
+    /// How far short of a deadline still counts as reaching it. Delays and frame steps are decimal values
+    /// rounded to float (three steps of 0.1f add up to less than 0.3f), so a call would otherwise fire a
+    /// whole frame late; the slack stays far below any frame step.
+    /// </summary>
+    internal static double Slack(double span) => 1e-5 + (span * 1e-6);
 
     internal void RunDue(double time)
     {

@@ -44,10 +44,14 @@ public sealed class ScreenManager(Runtime runtime)
         runtime.DestroyScreenObjects();
         Current = screen;
         ChangeCount++;
+        BuildScreen(builders[screen]);
+    }
+
+    // Kept apart: a lambda capturing the screen number here would allocate its closure on every frame's check.
+    private void BuildScreen(Action build) =>
         runtime.Build(() =>
         {
-            builders[screen]();
+            build();
             return 0;
         });
-    }
 }

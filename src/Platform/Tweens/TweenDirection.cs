@@ -1,0 +1,7 @@
+namespace Tombel.Platform;
+
+public enum TweenDirection
+{
+    Forward,
+    Reverse,
+}
