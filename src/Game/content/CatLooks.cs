@@ -1,0 +1,48 @@
+namespace Tombel.Game;
+
+public static class CatLooks
+{
+    public static readonly CatLook[] All =
+    [
+        new(0, 1, false, "tabby", 0xF4A259, 0xD9762B, 0xFAF6F0, 0x7DBF5A, "white chin and a pink nose", "cheerful; the first to greet every new box"),
+        new(1, 2, false, "solid", 0xF6E3C1, 0xE9CFA3, 0xFAF6F0, 0xE8A33D, "tucked paws, lies flat like a loaf of bread", "lazy and warm; bakes itself in any sunny spot"),
+        new(2, 3, false, "speckled", 0x9DA3AB, 0x3D3A3A, 0xFAF6F0, 0xF2D45C, "salt-and-pepper specks, stands on its hind legs", "curious; stretches tall to peek at everything"),
+        new(3, 4, false, "tuxedo", 0x3D3A3A, 0xFAF6F0, 0xE05A5A, 0xF2D45C, "white bib and paws, small red bow tie", "a round, calm gentleman who never hurries"),
+        new(4, 1, false, "calico", 0xFAF6F0, 0xF4A259, 0x3D3A3A, 0x7DBF5A, "orange and black patches on white", "bossy little lady who keeps the queue in order"),
+        new(5, 1, false, "solid", 0xFAF6F0, 0xF7C6D0, 0xFAF6F0, 0x6FB7E8, "pure white, pink ears, blue eyes", "shy; hides under blankets and peeks out"),
+        new(6, 2, false, "tabby", 0xA8774E, 0x6E4B33, 0xF6E3C1, 0x7DBF5A, "brown mackerel stripes, very long body", "sleepy; always sprawled as long as it can be"),
+        new(7, 3, false, "point", 0xF6E3C1, 0x6E4B33, 0xF6E3C1, 0x6FB7E8, "dark brown face, ears, paws and tail on cream", "elegant watcher who judges every box quietly"),
+        new(8, 4, false, "solid", 0x8E9FB8, 0x7A8AA3, 0xFAF6F0, 0xD98B3A, "fluffy blue-grey coat, copper eyes", "a big sleepy cloud that naps through anything"),
+        new(9, 1, false, "solid", 0x3D3A3A, 0x55504F, 0xFAF6F0, 0xF2D45C, "glossy black, big yellow eyes", "mischievous; sneaks up and pounces on tails"),
+        new(10, 1, false, "bicolour", 0xF4A259, 0xFAF6F0, 0xFAF6F0, 0xE8A33D, "orange back and head, white belly and paws", "always hungry; first at the food bowl"),
+        new(11, 2, false, "tortoiseshell", 0x3D3A3A, 0xD9762B, 0xE9B872, 0xE8A33D, "mottled black and orange coat", "moody but sweet; owns the windowsill"),
+        new(12, 3, false, "tabby", 0xE3CFA0, 0xA88A55, 0xFAF6F0, 0x7DBF5A, "pale sand with thin brown stripes, long legs", "stands up to see over everyone; nosy and kind"),
+        new(13, 4, false, "tabby", 0xF4A259, 0xD9762B, 0xF6E3C1, 0x7DBF5A, "round orange tabby with a cream belly", "gentle giant who loves the autumn sun"),
+        new(14, 1, false, "bicolour", 0x9DA3AB, 0xFAF6F0, 0xFAF6F0, 0x7DBF5A, "grey cap and back, white face mask and chest", "calm and polite; can sit still for hours"),
+        new(15, 1, false, "tabby", 0xA8774E, 0x6E4B33, 0xFAF6F0, 0x7DBF5A, "brown tabby with four white socks", "bouncy; tap-dances everywhere on white paws"),
+        new(16, 2, false, "spots", 0xFAF6F0, 0x3D3A3A, 0xF7C6D0, 0xE8A33D, "white with big black cow spots, pink nose", "unbothered; lies flat and chews slowly"),
+        new(17, 3, false, "ticked", 0xC8743E, 0x8A4A22, 0xF6E3C1, 0xE8A33D, "ruddy ticked coat, large ears", "athletic climber who lives on the top shelf"),
+        new(18, 4, false, "longhair", 0xF8EEDC, 0xEAD8B8, 0xFAF6F0, 0xD98B3A, "long fluffy cream coat, flat sweet face", "fluffy dreamer who wants to be brushed"),
+        new(19, 1, false, "tabby", 0x9DA3AB, 0x62666E, 0xFAF6F0, 0xF2D45C, "tiny grey tabby kitten", "small and brave; growls at nothing at all"),
+        new(20, 1, false, "solid", 0xC6B6D8, 0xB3A2C4, 0xFAF6F0, 0xE8A33D, "soft lilac-grey coat", "dreamy poet who stares at the moon"),
+        new(21, 2, true, "golden", 0xF2C14E, 0xFFE08A, 0xFFF6D0, 0xE8A33D, "shimmering golden coat with sparkles", "lucky sunbeam that brightens lazy afternoons"),
+        new(22, 3, false, "tuxedo", 0x3D3A3A, 0xFAF6F0, 0x3A5FA8, 0x7DBF5A, "black tuxedo with white shirt front, stands straight", "proper butler who politely waits his turn"),
+        new(23, 4, false, "tabby", 0xA8774E, 0x6E4B33, 0xF6E3C1, 0xE8A33D, "huge brown tabby with lynx ear tufts and a mane", "gentle bear of a cat who hugs everyone"),
+        new(24, 1, true, "starry", 0x2E3A6E, 0xFFF3A0, 0x8FA8FF, 0xFFE066, "midnight-blue coat dotted with tiny glowing stars", "quiet stargazer who only comes out at night"),
+        new(25, 1, false, "solid", 0xF3D9A4, 0xE5C07B, 0xFAF6F0, 0xE8A33D, "buff cream coat, round cheeks", "sweet and wobbly; purrs loudly"),
+        new(26, 2, false, "tabby", 0xCDD2D8, 0x3D3A3A, 0xFAF6F0, 0x7DBF5A, "silver with bold black stripes", "proud of its stripes and lies out to show them"),
+        new(27, 3, true, "royal", 0xFAF6F0, 0xF2C14E, 0x7B4FB3, 0x6FB7E8, "white coat, golden crown and a purple cape", "a little prince who expects a bow before boxing"),
+        new(28, 4, true, "blossom", 0xF7C6D0, 0xFFFFFF, 0xE88AA6, 0x8B5E3C, "pale pink coat with white petal spots, a blossom behind one ear", "big soft springtime cat who smells of flowers"),
+        new(29, 1, false, "tabby", 0xF6E3C1, 0xF4A259, 0xFAF6F0, 0x7DBF5A, "cream with ginger stripes, ball of yarn", "playful kitten that never lets go of yarn"),
+        new(30, 1, true, "rainbow", 0xFAF6F0, 0xF7A1A1, 0xA1D8F7, 0x9B7BE0, "white with pastel rainbow stripes", "joyful; shows up after every rain"),
+        new(31, 2, false, "longhair", 0x8D8D93, 0xB7B7BD, 0xFAF6F0, 0xD98B3A, "long smoky-grey coat", "drifts about quietly like morning fog"),
+        new(32, 3, false, "van", 0xFAF6F0, 0xF4A259, 0xD9762B, 0xE8A33D, "white body, orange head and tail", "stands tall like a candle; lights up the room"),
+        new(33, 4, false, "solid", 0x5C3B2B, 0x7A5440, 0xFAF6F0, 0xE8A33D, "dark chocolate coat, fluffy cheeks", "grumpy on the outside, soft on the inside"),
+        new(34, 1, false, "spots", 0xE6C18A, 0x6B4A32, 0xFAF6F0, 0x7DBF5A, "sandy coat with dark chocolate-chip spots", "adventurer who explores every empty box"),
+        new(35, 1, true, "moonlit", 0xCDD2D8, 0xFFFFFF, 0xBFD8FF, 0x9FC9FF, "pale silver coat with a soft glow and a crescent mark", "calm moonlight guardian of sleepy cats"),
+        new(36, 2, true, "aurora", 0x7FD3C4, 0xA88BE0, 0xF2F7FF, 0xE8F3FF, "teal-to-violet shimmering coat", "mysterious traveller from the far north"),
+        new(37, 3, true, "magic", 0x5B3C8C, 0xC9D4E8, 0xFFD86B, 0xFFD86B, "deep violet coat with silver swirls and a star-tipped tail", "mischievous magician who pulls fish out of boxes"),
+        new(38, 4, true, "rosettes", 0xE7E9EC, 0x62666E, 0xBFC5CC, 0x8FD1C8, "silver-white coat with dark rosettes, thick tail", "rare mountain king; proud, silent and strong"),
+        new(39, 1, true, "lucky", 0xFAF6F0, 0xF4A259, 0xE0413A, 0xE8A33D, "white with orange and black spots, red collar with a gold coin, one paw raised", "beckons good luck and coins to its owner"),
+    ];
+}

@@ -1,0 +1,3 @@
+namespace Tombel.Game;
+
+public sealed record ItemLook(int Id, string Look);
