@@ -1,0 +1,10 @@
+namespace Tombel.Game.Art;
+
+internal enum CatEars
+{
+    Pointed,
+    Big,
+    Folded,
+    Tufted,
+    Rounded,
+}

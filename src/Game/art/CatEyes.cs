@@ -1,0 +1,11 @@
+namespace Tombel.Game.Art;
+
+internal enum CatEyes
+{
+    Round,
+    Sleepy,
+    Wink,
+    Sparkly,
+    Narrow,
+    Zombie,
+}

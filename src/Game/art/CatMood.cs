@@ -1,0 +1,7 @@
+namespace Tombel.Game.Art;
+
+internal enum CatMood
+{
+    Calm,
+    Excited,
+}

@@ -1,0 +1,8 @@
+namespace Tombel.Game.Art;
+
+internal enum CatTail
+{
+    Plain,
+    Fluffy,
+    Bob,
+}

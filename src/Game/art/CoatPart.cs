@@ -1,0 +1,9 @@
+namespace Tombel.Game.Art;
+
+internal enum CoatPart
+{
+    Head,
+    Body,
+    Paw,
+    Tail,
+}

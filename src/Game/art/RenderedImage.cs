@@ -1,0 +1,3 @@
+namespace Tombel.Game;
+
+public sealed record RenderedImage(string Name, int Width, int Height, byte[] PremultipliedRgba);
