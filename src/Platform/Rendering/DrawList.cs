@@ -6,10 +6,11 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly IComparer<DrawItem> ByDrawingOrder = Comparer<DrawItem>.Create(static (a, b) =>
+    // A cached Comparison: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<DrawItem> ByDrawingOrder = static (a, b) =>
         a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
         : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
-        : a.Order.CompareTo(b.Order));
+        : a.Order.CompareTo(b.Order);
 
     private DrawItem[] items = new DrawItem[256];
     private int count;
@@ -29,7 +30,7 @@ public sealed class DrawList
             Visit(roots[i], 0, 1f, CanvasRect.Everything, false);
         }
 
-        Array.Sort(items, 0, count, ByDrawingOrder);
+        items.AsSpan(0, count).Sort(ByDrawingOrder);
     }
 
     private void Visit(GameObject obj, int panelDepth, float alpha, CanvasRect clip, bool clipped)

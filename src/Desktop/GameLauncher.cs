@@ -1,0 +1,138 @@
+using Tombel.Desktop.Audio;
+using Tombel.Desktop.Window;
+using Tombel.Game;
+using Tombel.Platform;
+using Tombel.Platform.Automation;
+
+namespace Tombel.Desktop;
+
+/// <summary>The three ways to run: export the assets, drive the game headless, or open its window.</summary>
+internal static class GameLauncher
+{
+    public static int Export(LaunchOptions options)
+    {
+        var code = ExitCodes.Ok;
+        if (options.ExportArt is { } art)
+        {
+            code = Math.Max(code, ArtExport.Export(art));
+        }
+
+        if (options.ExportSound is { } sound)
+        {
+            code = Math.Max(code, SoundExport.Export(sound));
+        }
+
+        return code;
+    }
+
+    public static int RunHeadless(LaunchOptions options)
+    {
+        using var runtime = CreateRuntime(options, audio: null);
+        using var script = OpenScript(options.Script!);
+        if (!StartGame(runtime))
+        {
+            return ExitCodes.Failed;
+        }
+
+        return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+    }
+
+    public static int RunWindow(LaunchOptions options, DateTime launchedAt)
+    {
+        if (!DisplayCheck.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"Tombel: cannot open a window: {why} Use --headless --script FILE to run without one.");
+            return ExitCodes.NoDisplay;
+        }
+
+        var audio = MonoGameAudioOutput.TryCreate(out var audioReport);
+        using var runtime = CreateRuntime(options, audio);
+        runtime.Log.Info(audioReport);
+        runtime.Device.LaunchUrls = options.Script == null;
+        if (!StartGame(runtime))
+        {
+            return ExitCodes.Failed;
+        }
+
+        using var scriptReader = options.Script is { } path ? OpenScript(path) : null;
+        var feed = scriptReader != null ? new ScriptFeed(scriptReader) : null;
+        var console = feed != null ? NewConsole(runtime) : null;
+        TombelWindow? window = null;
+        try
+        {
+            window = new TombelWindow(runtime, options.WindowWidth, options.WindowHeight, console, feed, launchedAt);
+            window.Run();
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (window is not { DeviceReady: true })
+        {
+            // SDL or OpenGL could not start: say so plainly instead of a stack trace.
+            runtime.Log.Error($"No window: {e}");
+            Console.Error.WriteLine($"Tombel: cannot open a window: {e.GetType().Name}: {e.Message} Use --headless --script FILE to run without one.");
+            return ExitCodes.NoDisplay;
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"The game stopped: {e}");
+            Console.Error.WriteLine($"Tombel: the game stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(runtime.Options.DataDir, "tombel.log")})");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    private static Runtime CreateRuntime(LaunchOptions options, IAudioOutput? audio) => new(RuntimeOptionsFor(options, audio));
+
+    internal static RuntimeOptions RuntimeOptionsFor(LaunchOptions options, IAudioOutput? audio)
+    {
+        var settings = new RuntimeOptions
+        {
+            AudioOutput = audio,
+            // With a script, standard output carries the answers; log lines go to the file and the log command.
+            EchoLog = options.Script == null,
+        };
+        if (options.DataDir is { } dir)
+        {
+            settings.DataDir = Path.GetFullPath(dir);
+        }
+
+        if (options.Seed is { } seed)
+        {
+            settings.Seed = seed;
+        }
+
+        if (options.DeviceLanguage is { } language)
+        {
+            settings.DeviceLanguage = language;
+        }
+
+        foreach (var (name, value) in options.Faults)
+        {
+            settings.ServiceSettings[name] = value;
+        }
+
+        return settings;
+    }
+
+    private static bool StartGame(Runtime runtime)
+    {
+        try
+        {
+            TombelGame.Install(runtime);
+            TombelGame.Start(runtime);
+            return true;
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"The game could not start: {e}");
+            Console.Error.WriteLine($"Tombel: the game could not start: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static CommandConsole NewConsole(Runtime runtime) => new(runtime, typeof(TombelGame).Assembly, typeof(Runtime).Assembly);
+
+    private static TextReader OpenScript(string path) => path == "-" ? Console.In : new StreamReader(path);
+}

@@ -1,0 +1,204 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using Tombel.Desktop.Rendering;
+using Tombel.Platform;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Tombel.Desktop.Input;
+
+/// <summary>
+/// Turns mouse, touch, keyboard and gamepad into the runtime's input: taps and scrolls in canvas
+/// coordinates, game keys, slider drags; and reports the window's own keys (fullscreen, screenshot).
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Canvas units scrolled per wheel notch.</summary>
+    private const float WheelStep = 80f;
+
+    // The system also turns a touch into mouse events; a touch this recent makes the mouse stand aside.
+    private const double TouchQuietSeconds = 0.5;
+
+    private readonly PointerGesture mouse = new();
+    private readonly PointerGesture touch = new();
+    private KeyboardState lastKeys;
+    private GamePadState lastPad;
+    private int lastWheel;
+    private bool mouseWasDown;
+    private int touchId = -1;
+    private double lastTouchAt = double.NegativeInfinity;
+    private Slider? mouseSlider;
+    private Slider? touchSlider;
+
+    public bool FullscreenRequested { get; private set; }
+
+    public bool ScreenshotRequested { get; private set; }
+
+    public void Poll(Runtime runtime, Letterbox box, bool focused, double now)
+    {
+        FullscreenRequested = false;
+        ScreenshotRequested = false;
+        PollTouch(runtime, box, now);
+        PollMouse(runtime, box, focused, now);
+        PollKeys(runtime.Input, focused);
+        PollPad(runtime.Input);
+    }
+
+    private void PollMouse(Runtime runtime, Letterbox box, bool focused, double now)
+    {
+        var state = Mouse.GetState();
+        var at = box.ToCanvas(new NVector2(state.X, state.Y));
+        runtime.Input.Pointer = at;
+        var wheel = state.ScrollWheelValue;
+        if (focused && wheel != lastWheel && at is { } over)
+        {
+            // Wheel up shows what lies above: the content moves down.
+            runtime.Input.QueueScroll(over, -(wheel - lastWheel) / 120f * WheelStep);
+        }
+
+        lastWheel = wheel;
+        var down = state.LeftButton == ButtonState.Pressed;
+        var pressed = down && !mouseWasDown;
+        var released = !down && mouseWasDown;
+        mouseWasDown = down;
+        if (now - lastTouchAt < TouchQuietSeconds)
+        {
+            mouse.Cancel();
+            return;
+        }
+
+        Step(runtime, mouse, ref mouseSlider, at, pressed && focused, down, released);
+    }
+
+    private void PollTouch(Runtime runtime, Letterbox box, double now)
+    {
+        var touches = TouchPanel.GetState();
+        if (touches.Count == 0)
+        {
+            if (touchId >= 0)
+            {
+                touch.Cancel();
+                touchId = -1;
+            }
+
+            return;
+        }
+
+        lastTouchAt = now;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (touchId >= 0 && t.Id != touchId)
+            {
+                continue;
+            }
+
+            var at = box.ToCanvas(new NVector2(t.Position.X, t.Position.Y));
+            var pressed = t.State == TouchLocationState.Pressed && touchId < 0;
+            var released = t.State is TouchLocationState.Released or TouchLocationState.Invalid;
+            touchId = released ? -1 : t.Id;
+            Step(runtime, touch, ref touchSlider, at, pressed, !released, released);
+            break;
+        }
+    }
+
+    private static void Step(Runtime runtime, PointerGesture gesture, ref Slider? slider, NVector2? at, bool pressed, bool down, bool released)
+    {
+        if (pressed)
+        {
+            if (at is not { } start)
+            {
+                // A press on the letterbox bars is nobody's.
+                gesture.Cancel();
+                return;
+            }
+
+            gesture.Press(start);
+            slider = SliderFinder.At(runtime, start);
+        }
+
+        if (!gesture.IsDown)
+        {
+            return;
+        }
+
+        var point = at ?? gesture.PressedAt;
+        if (slider != null)
+        {
+            // A held button over a slider sets its value; the press belongs to the slider, not to what lies below.
+            if (!slider.IsDestroyed)
+            {
+                slider.SetFromPoint(point);
+            }
+
+            if (released)
+            {
+                gesture.Cancel();
+                slider = null;
+            }
+
+            return;
+        }
+
+        if (down)
+        {
+            var dy = gesture.Move(point);
+            if (dy != 0f)
+            {
+                runtime.Input.QueueScroll(gesture.PressedAt, dy);
+            }
+        }
+        else if (released && gesture.Release(point) && at is { } tap)
+        {
+            runtime.Input.QueueTap(tap);
+        }
+        else
+        {
+            gesture.Cancel();
+        }
+    }
+
+    private void PollKeys(InputState input, bool focused)
+    {
+        var keys = Keyboard.GetState();
+        if (focused)
+        {
+            var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+            var enter = Pressed(keys, Keys.Enter);
+            FullscreenRequested = Pressed(keys, Keys.F11) || (alt && enter);
+            ScreenshotRequested = Pressed(keys, Keys.F12);
+            Queue(input, GameKey.Left, Pressed(keys, Keys.Left) || Pressed(keys, Keys.A));
+            Queue(input, GameKey.Right, Pressed(keys, Keys.Right) || Pressed(keys, Keys.D));
+            Queue(input, GameKey.Back, Pressed(keys, Keys.Escape) || Pressed(keys, Keys.Back));
+            Queue(input, GameKey.Start, Pressed(keys, Keys.Space) || (enter && !alt));
+        }
+
+        lastKeys = keys;
+    }
+
+    private void PollPad(InputState input)
+    {
+        var pad = GamePad.GetState(PlayerIndex.One);
+        if (pad.IsConnected)
+        {
+            Queue(input, GameKey.Left, Pressed(pad, Buttons.DPadLeft) || Pressed(pad, Buttons.LeftShoulder));
+            Queue(input, GameKey.Right, Pressed(pad, Buttons.DPadRight) || Pressed(pad, Buttons.RightShoulder));
+            Queue(input, GameKey.Back, Pressed(pad, Buttons.B));
+            Queue(input, GameKey.Start, Pressed(pad, Buttons.A));
+        }
+
+        lastPad = pad;
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    private bool Pressed(GamePadState pad, Buttons button) => pad.IsButtonDown(button) && !lastPad.IsButtonDown(button);
+
+    private static void Queue(InputState input, GameKey key, bool pressed)
+    {
+        if (pressed)
+        {
+            input.QueueKey(key);
+        }
+    }
+}

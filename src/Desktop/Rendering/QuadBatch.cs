@@ -1,0 +1,114 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tombel.Desktop.Rendering;
+
+/// <summary>
+/// Batches convex fans of textured, premultiplied-colour triangles in window pixels. It does what a
+/// sprite batch does, but takes any affine shape, so skewed parents and radial fills draw exactly.
+/// </summary>
+internal sealed class QuadBatch : IDisposable
+{
+    private const int MaxVertices = 8192;
+
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
+    private readonly short[] indices = new short[MaxVertices * 3];
+    private int vertexCount;
+    private int indexCount;
+    private Texture2D? texture;
+    private Rectangle scissor;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        effect.World = Matrix.Identity;
+        effect.View = Matrix.Identity;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, 1f);
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = clipping;
+        scissor = new Rectangle(0, 0, width, height);
+        device.ScissorRectangle = scissor;
+        DrawCalls = 0;
+    }
+
+    public void SetScissor(Rectangle rect)
+    {
+        if (rect != scissor)
+        {
+            Flush();
+            scissor = rect;
+            device.ScissorRectangle = rect;
+        }
+    }
+
+    /// <summary>Adds a fan: points[0] joins every following pair. <paramref name="color"/> is premultiplied.</summary>
+    public void AddFan(Texture2D tex, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color color)
+    {
+        var n = points.Length;
+        if (n < 3)
+        {
+            return;
+        }
+
+        if (tex != texture || vertexCount + n > MaxVertices)
+        {
+            Flush();
+            texture = tex;
+        }
+
+        var first = vertexCount;
+        for (var i = 0; i < n; i++)
+        {
+            vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(points[i], 0f), color, uvs[i]);
+        }
+
+        for (var i = 1; i < n - 1; i++)
+        {
+            indices[indexCount++] = (short)first;
+            indices[indexCount++] = (short)(first + i);
+            indices[indexCount++] = (short)(first + i + 1);
+        }
+    }
+
+    public void Flush()
+    {
+        if (indexCount == 0 || texture == null)
+        {
+            vertexCount = 0;
+            indexCount = 0;
+            return;
+        }
+
+        effect.Texture = texture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
+
+        DrawCalls++;
+        vertexCount = 0;
+        indexCount = 0;
+    }
+
+    public void End()
+    {
+        Flush();
+        texture = null;
+    }
+
+    public void Dispose()
+    {
+        effect.Dispose();
+        clipping.Dispose();
+    }
+}

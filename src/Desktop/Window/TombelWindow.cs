@@ -1,0 +1,153 @@
+using Microsoft.Xna.Framework;
+using Tombel.Desktop.Input;
+using Tombel.Desktop.Rendering;
+using Tombel.Platform;
+using Tombel.Platform.Automation;
+
+namespace Tombel.Desktop.Window;
+
+/// <summary>
+/// The game's window: a fixed 1/60 s step feeding the runtime, the canvas drawn letterboxed, resizable,
+/// with fullscreen and screenshots on keys. With a script, the console drives the frames instead.
+/// </summary>
+internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
+{
+    private readonly Runtime runtime;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopInput input = new();
+    private readonly FrameStats stats;
+    private CanvasRenderer? renderer;
+    private int windowedWidth;
+    private int windowedHeight;
+
+    public TombelWindow(Runtime runtime, int width, int height, CommandConsole? console, ScriptFeed? script, DateTime launchedAt)
+    {
+        this.runtime = runtime;
+        this.console = console;
+        this.script = script;
+        stats = new FrameStats(runtime.Log, launchedAt);
+        windowedWidth = width;
+        windowedHeight = height;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            // Smooth for a player; a script runs as fast as the fixed step allows.
+            SynchronizeWithVerticalRetrace = script == null,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+    }
+
+    /// <summary>True once the graphics device exists; a failure before that means there is no usable display.</summary>
+    public bool DeviceReady { get; private set; }
+
+    protected override void Initialize()
+    {
+        var driver = VideoDriver.Current();
+        runtime.Log.Info($"Window: SDL video driver {driver ?? "(unknown)"}.");
+        if (!VideoDriver.IsVisible(driver))
+        {
+            throw new InvalidOperationException($"SDL found no display and fell back to its '{driver}' driver.");
+        }
+
+        Window.Title = "Tombel";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResized;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        renderer = new CanvasRenderer(GraphicsDevice, runtime.Log);
+        DeviceReady = true;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        stats.BeginUpdate();
+        input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds);
+        if (input.FullscreenRequested)
+        {
+            ToggleFullscreen();
+        }
+
+        if (input.ScreenshotRequested)
+        {
+            pendingPlayerShot = true;
+        }
+
+        if (script != null)
+        {
+            StepScript();
+        }
+        else
+        {
+            runtime.Frame(CommandConsole.FrameStep);
+        }
+
+        if (runtime.QuitRequested)
+        {
+            Exit();
+        }
+
+        stats.EndUpdate();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        stats.BeginDraw();
+        renderer?.Draw(runtime, Box);
+        stats.EndDraw(renderer);
+        TakeScreenshots();
+        base.Draw(gameTime);
+    }
+
+    private Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    private void OnResized(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+
+        graphics.ToggleFullScreen();
+        runtime.Log.Info(graphics.IsFullScreen ? "Fullscreen." : "Windowed.");
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        renderer = null;
+        base.UnloadContent();
+    }
+}
