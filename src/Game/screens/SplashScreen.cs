@@ -3,22 +3,47 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-/// <summary>Screen 0: the logo on a soft background.</summary>
+/// <summary>
+/// Screen 0: the logo with its chime. It also sets up what lives for the whole process: the game state
+/// and its save controller, the sound manager, the atlas painting and the four table loaders.
+/// </summary>
 public static class SplashScreen
 {
+    public static readonly Rgba Cream = Rgba.FromHex(0xFFF4E6);
+
     public static void Build()
     {
+        var gm = new GameObject("GM");
+        gm.AddComponent<GM>();
+        gm.AddComponent<JSonTest>();
+        AtlasLoader.Create();
+        SoundMgr.Create();
+        ContentTables.CreateLoaders();
+
         var root = new GameObject("Splash");
-        var back = new GameObject("_back", root).AddComponent<Sprite>();
-        back.Width = 720;
-        back.Height = 1280;
-        back.Color = Rgba.FromHex(0xFFF4E6);
-        var logo = new GameObject("_logo", root).AddComponent<Label>();
-        logo.Text = "Tombel";
-        logo.FontSize = 120;
-        logo.Width = 600;
-        logo.Height = 160;
-        logo.Color = Rgba.FromHex(0xF08A5D);
-        logo.GameObject.LocalPosition = new Vector3(0, 40, 0);
+        root.AddComponent<CiTrance>();
+        ScreenKit.Rect(root, "_back", Cream);
+        var logo = ScreenKit.Sprite(root, "_logo", AtlasLoader.SplashLogo, 0f, 40f);
+        logo.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        logo.Alpha = 0f;
+        logo.GameObject.AddComponent<CiSound>();
+        logo.GameObject.AddComponent<Animator>().Controller = LogoController();
+    }
+
+    // The logo pops in and chimes as it lands, then breathes until the title comes.
+    private static AnimatorController LogoController()
+    {
+        var pop = new AnimationClip("pop", 0.7f)
+            .Scale("", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.35f, new Vector3(1.08f, 1.08f, 1f)), (0.7f, Vector3.One))
+            .Alpha("", (0f, 0f), (0.25f, 1f))
+            .Event(0.3f, nameof(CiSound.CiSoundPlay));
+        var rest = new AnimationClip("rest", 1.6f, loop: true)
+            .Scale("", (0f, Vector3.One), (0.8f, new Vector3(1.03f, 1.03f, 1f)), (1.6f, Vector3.One))
+            .Alpha("", (0f, 1f));
+        return new AnimatorController()
+            .State(pop)
+            .State(rest)
+            .Default("pop")
+            .AtClipEnd("pop", "rest");
     }
 }

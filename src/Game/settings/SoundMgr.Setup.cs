@@ -4,6 +4,9 @@ namespace Tombel.Game;
 
 public sealed partial class SoundMgr
 {
+    // The clips never change, so a later runtime in the same process (the tests) reuses them.
+    private static readonly RenderedClips Rendered = new();
+
     private Task<IReadOnlyDictionary<string, AudioClip>>? rendering;
 
     /// <summary>
@@ -13,8 +16,27 @@ public sealed partial class SoundMgr
     /// </summary>
     public static SoundMgr Create()
     {
+        if (Rendered.Clips is { } clips)
+        {
+            return Create(clips["_ciSound"], Task.FromResult(clips));
+        }
+
         var ci = SoundBook.Render("_ciSound");
-        return Create(ci, Task.Run(SoundBook.RenderAll));
+        return Create(ci, Task.Run(() => Rendered.Clips = SoundBook.RenderAll()));
+    }
+
+    /// <summary>
+    /// Waits for the synthesis if it is still running. The title screen calls it, so its music never
+    /// depends on how fast this machine is (and a replayed script hears the same).
+    /// </summary>
+    public static void EnsureClipsLoaded()
+    {
+        var mgr = Runtime.Current.FindObjectOfType<SoundMgr>();
+        if (mgr?.rendering is { } task)
+        {
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            mgr.AdoptRenderedClips();
+        }
     }
 
     internal static SoundMgr Create(AudioClip? ciSound, Task<IReadOnlyDictionary<string, AudioClip>> clips) =>
@@ -31,6 +53,11 @@ public sealed partial class SoundMgr
             mgr.rendering = clips;
             return mgr;
         });
+
+    private sealed class RenderedClips
+    {
+        public IReadOnlyDictionary<string, AudioClip>? Clips { get; set; }
+    }
 
     private void AdoptRenderedClips()
     {
