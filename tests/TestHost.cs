@@ -16,6 +16,7 @@ public sealed class TestHost : IDisposable
     {
         ProcessState.Capture(typeof(GM).Assembly, typeof(Runtime).Assembly);
         ProcessState.Reset();
+        ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(new RuntimeOptions { DataDir = DataDir, Seed = seed, DeviceLanguage = deviceLanguage, EchoLog = false });
         if (installGame)
@@ -23,6 +24,8 @@ public sealed class TestHost : IDisposable
             TombelGame.Install(Runtime);
         }
     }
+
+    private readonly bool ownsDataDir;
 
     public Runtime Runtime { get; }
 
@@ -41,6 +44,11 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        if (!ownsDataDir)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataDir, recursive: true);
