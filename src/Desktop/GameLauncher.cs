@@ -132,7 +132,7 @@ internal static class GameLauncher
         }
     }
 
-    private static CommandConsole NewConsole(Runtime runtime) => new(runtime, typeof(TombelGame).Assembly, typeof(Runtime).Assembly);
+    private static CommandConsole NewConsole(Runtime runtime) => new(runtime, typeof(TombelGame).Assembly, typeof(Runtime).Assembly) { StateJson = GameState.Json };
 
     private static TextReader OpenScript(string path) => path == "-" ? Console.In : new StreamReader(path);
 }

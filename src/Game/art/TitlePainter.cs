@@ -97,15 +97,16 @@ internal static class TitlePainter
 
     public static void PeekingCat(SKCanvas c)
     {
-        c.Save();
-        c.Translate(45, 10);
-        c.Scale(1.4f);
-        CatPainter.Paint(c, CatRoster.Cats[0], CatView.Front);
-        c.Restore();
+        // The box first, so the cat sits in its opening with its paws over the rim.
         c.Save();
         c.Translate(10, 150);
         c.Scale(2f);
         BoxPainter.Paint(c, 0, 1);
+        c.Restore();
+        c.Save();
+        c.Translate(80, 112);
+        c.Scale(1.4f);
+        CatPainter.Paint(c, CatRoster.Cats[0], CatView.Front);
         c.Restore();
     }
 }
