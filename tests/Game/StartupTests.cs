@@ -171,6 +171,8 @@ public sealed class StartupTests
             }
         }
 
+        game.Host.Frames(3);
+        AtlasLoader.EnsureLoaded();
         Check();
         game.ToTitlePanel();
         Check();

@@ -12,6 +12,10 @@ public static class ArtBook
 
     public static bool Contains(string name) => ArtCatalog.Pieces.ContainsKey(name);
 
+    /// <summary>An image's natural size, known without painting it.</summary>
+    public static (int Width, int Height) SizeOf(string name) =>
+        ArtCatalog.Pieces.TryGetValue(name, out var piece) ? (piece.Width, piece.Height) : throw new KeyNotFoundException($"No image is named '{name}'.");
+
     public static RenderedImage Render(string name)
     {
         if (!ArtCatalog.Pieces.TryGetValue(name, out var piece))

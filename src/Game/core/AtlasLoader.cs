@@ -4,16 +4,21 @@ namespace Tombel.Game;
 
 /// <summary>
 /// Paints the game's images off the main thread while the splash shows, then adds them to the atlas on
-/// the main thread. The splash's own logo is painted first, at once, so the first frame has it.
+/// the main thread. The splash logo is painted first, on its own, while the window opens.
 /// </summary>
 public sealed class AtlasLoader : Component
 {
     public const string SplashLogo = "splash_logo";
 
+    /// <summary>The frame in which the full painting starts: the one after the first frame was drawn.</summary>
+    public const int StartFrame = 2;
+
     // The pictures never change, so a later runtime in the same process (the tests) reuses them.
     private static readonly PaintCache Cache = new();
 
+    private Task<RenderedImage>? logo;
     private Task<IReadOnlyList<RenderedImage>>? painting;
+    private bool paintingDue;
 
     public bool Loaded { get; private set; }
 
@@ -32,6 +37,18 @@ public sealed class AtlasLoader : Component
 
     public override void Update()
     {
+        if (logo is { IsCompleted: true })
+        {
+            AddLogo();
+        }
+
+        // The full painting takes every core; starting it once the first frame is up keeps the window's
+        // start-up (and its software GL, where there is one) from waiting for it.
+        if (paintingDue && Runtime.Current.FrameCount >= StartFrame)
+        {
+            StartPainting();
+        }
+
         if (painting is { IsCompleted: true })
         {
             Finish();
@@ -40,20 +57,51 @@ public sealed class AtlasLoader : Component
 
     private void Begin()
     {
-        var atlas = Runtime.Current.Images;
         if (Cache.Images is { } images)
         {
-            ArtBook.AddTo(atlas, images);
+            ArtBook.AddTo(Runtime.Current.Images, images);
             Loaded = true;
             return;
         }
 
-        ArtBook.AddTo(atlas, [ArtBook.Render(SplashLogo)]);
+        // The logo fades in from clear, so the first frame does not need it yet.
+        logo = Task.Run(() => ArtBook.Render(SplashLogo));
+        paintingDue = true;
+    }
+
+    private void StartPainting()
+    {
+        paintingDue = false;
         painting = Task.Run(ArtBook.RenderAll);
+    }
+
+    private void AddLogo()
+    {
+        if (logo == null)
+        {
+            return;
+        }
+
+        var task = logo;
+        logo = null;
+        try
+        {
+            ArtBook.AddTo(Runtime.Current.Images, [task.GetAwaiter().GetResult()]);
+        }
+        catch (Exception e)
+        {
+            Runtime.Current.Log.Error($"The splash logo could not be painted: {e.Message}");
+        }
     }
 
     private void Finish()
     {
+        AddLogo();
+        if (paintingDue)
+        {
+            StartPainting();
+        }
+
         if (painting == null)
         {
             return;

@@ -23,7 +23,8 @@ public static class SplashScreen
         var root = new GameObject("Splash");
         root.AddComponent<CiTrance>();
         ScreenKit.Rect(root, "_back", Cream);
-        var logo = ScreenKit.Sprite(root, "_logo", AtlasLoader.SplashLogo, 0f, 40f);
+        var (width, height) = ArtBook.SizeOf(AtlasLoader.SplashLogo);
+        var logo = ScreenKit.Sprite(root, "_logo", AtlasLoader.SplashLogo, 0f, 40f, width, height);
         logo.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         logo.Alpha = 0f;
         logo.GameObject.AddComponent<CiSound>();

@@ -8,6 +8,7 @@ public sealed partial class SoundMgr
     private static readonly RenderedClips Rendered = new();
 
     private Task<IReadOnlyDictionary<string, AudioClip>>? rendering;
+    private Func<Task<IReadOnlyDictionary<string, AudioClip>>>? renderingDue;
 
     /// <summary>
     /// Makes the object "SoundMgr" with its music and effect players. The splash's logo chime is made at
@@ -21,8 +22,10 @@ public sealed partial class SoundMgr
             return Create(clips["_ciSound"], Task.FromResult(clips));
         }
 
-        var ci = SoundBook.Render("_ciSound");
-        return Create(ci, Task.Run(() => Rendered.Clips = SoundBook.RenderAll()));
+        // Like the atlas, the synthesis waits until the first frame is drawn (see AtlasLoader.StartFrame).
+        var mgr = Create(SoundBook.Render("_ciSound"), null);
+        mgr.renderingDue = () => Task.Run(() => Rendered.Clips = SoundBook.RenderAll());
+        return mgr;
     }
 
     /// <summary>
@@ -32,6 +35,7 @@ public sealed partial class SoundMgr
     public static void EnsureClipsLoaded()
     {
         var mgr = Runtime.Current.FindObjectOfType<SoundMgr>();
+        mgr?.StartRenderingIfDue(force: true);
         if (mgr?.rendering is { } task)
         {
             ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
@@ -39,7 +43,7 @@ public sealed partial class SoundMgr
         }
     }
 
-    internal static SoundMgr Create(AudioClip? ciSound, Task<IReadOnlyDictionary<string, AudioClip>> clips) =>
+    internal static SoundMgr Create(AudioClip? ciSound, Task<IReadOnlyDictionary<string, AudioClip>>? clips) =>
         Runtime.Current.Build(() =>
         {
             var obj = new GameObject("SoundMgr");
@@ -59,8 +63,18 @@ public sealed partial class SoundMgr
         public IReadOnlyDictionary<string, AudioClip>? Clips { get; set; }
     }
 
+    private void StartRenderingIfDue(bool force)
+    {
+        if (renderingDue != null && (force || Runtime.Current.FrameCount >= AtlasLoader.StartFrame))
+        {
+            rendering = renderingDue();
+            renderingDue = null;
+        }
+    }
+
     private void AdoptRenderedClips()
     {
+        StartRenderingIfDue(force: false);
         if (rendering is not { IsCompleted: true } done)
         {
             return;
