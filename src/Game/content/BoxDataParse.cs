@@ -15,18 +15,5 @@ public sealed class BoxDataParse : TableParse
 
     protected override bool Finished { get => finished; set => finished = value; }
 
-    public override void Interpret(string text) => TableXml.Load(text, m_strName, Read, BoxDataManager.INSTANCE.AddItem);
-
-    private static BoxDataInfo Read(TableRow row) => new()
-    {
-        ID = row.Int("id"),
-        NAME = row.Text("name"),
-        ICON = row.Text("icon"),
-        PTYPE = row.Text("pricetype"),
-        AMOUNT = row.Int("amount"),
-        BONUS = row.Int("bonus"),
-        SET = row.Int("set"),
-        USE = row.Int("use"),
-        PRICE = row.Int("price"),
-    };
+    public override void Interpret(string text) => TableXml.Load(text, m_strName, ShopItemInfo.Read<BoxDataInfo>, BoxDataManager.INSTANCE.AddItem);
 }
