@@ -45,7 +45,8 @@ internal static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
-        var audio = MonoGameAudioOutput.TryCreate(out var audioReport);
+        // Without a device the report already says the game runs silently, so the runtime need not say it again.
+        var audio = MonoGameAudioOutput.TryCreate(out var audioReport) ?? new SilentAudioOutput();
         using var runtime = CreateRuntime(options, audio);
         runtime.Log.Info(audioReport);
         runtime.Device.LaunchUrls = options.Script == null;
