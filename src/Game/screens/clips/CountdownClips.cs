@@ -3,8 +3,8 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-// The ready countdown: "count" true plays 3, 2, 1, GO! with a pop on each, calling CountStep at every
-// step and GameStart (the run begins) after GO!. "count" false rests on a hidden pose.
+// The ready countdown: it plays 3, 2, 1, GO! with a pop on each as soon as its panel is shown, and calls
+// GameStart (the run begins) after GO!. Showing the panel again replays it from the start (Rebind).
 public static class CountdownClips
 {
     private const float Step = 0.8f;
@@ -21,16 +21,12 @@ public static class CountdownClips
             pops.Add((at, new Vector3(1.7f, 1.7f, 1f)));
             pops.Add((at + 0.18f, new Vector3(0.92f, 0.92f, 1f)));
             pops.Add((at + 0.3f, Vector3.One));
-            clip.Event(at, "CountStep");
         }
 
         return clip.Scale(sprite, [.. pops]).Event((Step * 4) + 0.3f, "GameStart");
     }
 
     public static AnimatorController Controller(string sprite = "") => new AnimatorController()
-        .Bool("count")
-        .State("Rest", new AnimationClip("rest", 0.1f, loop: true).Alpha(sprite, (0f, 0f)))
         .State("Count", Countdown(sprite))
-        .FromAny("Count", ("count", true))
-        .FromAny("Rest", ("count", false));
+        .Default("Count");
 }

@@ -4,7 +4,7 @@ using Tombel.Platform;
 namespace Tombel.Game;
 
 // The clearing burst on the effect object: "pang1" true plays burst_1..burst_4 once; "idle" true
-// hides it again. At its end it calls DestoryBox (the clearing goes on) and PangEnd.
+// hides it again. It calls EftPang as it starts and DestoryBox (the clearing goes on) at its end.
 public static class EffectClips
 {
     public static AnimationClip Hidden(string sprite = "") => new AnimationClip("idle", 0.1f, loop: true)
@@ -15,8 +15,7 @@ public static class EffectClips
         .Alpha(sprite, (0f, 1f), (0.32f, 1f), (0.44f, 0f))
         .Scale(sprite, (0f, new Vector3(0.6f, 0.6f, 1f)), (0.2f, new Vector3(1.15f, 1.15f, 1f)), (0.44f, new Vector3(1.3f, 1.3f, 1f)))
         .Event(0.02f, "EftPang")
-        .Event(0.44f, "DestoryBox")
-        .Event(0.44f, "PangEnd");
+        .Event(0.44f, "DestoryBox");
 
     public static AnimatorController Controller(string sprite = "") => new AnimatorController()
         .Bool("idle", true).Bool("pang1")
