@@ -26,6 +26,21 @@ public sealed class DesktopProcessTests : IDisposable
     }
 
     [Fact]
+    public void TheSameSeedAndScriptGiveTheSameAnswers()
+    {
+        // Through the splash, the title's tap and the loading pause to the game screen, with sounds, state and log.
+        const string script = "advance 2.5\nsounds\nadvance 4\npress TitleMgr.FadeStart\nadvance 4\nscreen\nsounds\nstate\nlog\nget GM.coin\nquit\n";
+
+        var first = DesktopProcess.Run($"--headless --script - --seed 11 --data-dir {NewTempDir()}", script);
+        var second = DesktopProcess.Run($"--headless --script - --seed 11 --data-dir {NewTempDir()}", script);
+
+        Assert.True(first.ExitCode == 0, first.Stderr);
+        Assert.Equal(first.Stdout, second.Stdout);
+        Assert.Contains("ok 2\n", first.Stdout, StringComparison.Ordinal);
+        Assert.Contains("ok 1000\n", first.Stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void WindowModeWithoutADisplaySaysSoAndFails()
     {
         var (exit, stdout, stderr) = DesktopProcess.Run($"--data-dir {NewTempDir()}", withoutDisplay: true);
