@@ -3,7 +3,10 @@ using Tombel.Platform;
 
 namespace Tombel.Desktop.Rendering;
 
-/// <summary>The atlas pages on the graphics card, uploaded again only when a page's version moves (art arrives during the splash).</summary>
+/// <summary>
+/// The atlas pages on the graphics card, uploaded again only when a page's version moves (art arrives
+/// during the splash). At most one page goes up per frame, so the arrival of the art does not stall one frame.
+/// </summary>
 internal sealed class AtlasTextures(GraphicsDevice device) : IDisposable
 {
     private readonly List<Texture2D> textures = [];
@@ -21,8 +24,8 @@ internal sealed class AtlasTextures(GraphicsDevice device) : IDisposable
             return;
         }
 
-        atlasVersion = atlas.Version;
         var pages = atlas.Pages;
+        var uploaded = false;
         for (var i = 0; i < pages.Count; i++)
         {
             var page = pages[i];
@@ -34,13 +37,24 @@ internal sealed class AtlasTextures(GraphicsDevice device) : IDisposable
 
             if (versions[i] != page.Version)
             {
+                if (uploaded)
+                {
+                    return;
+                }
+
                 // Pixels are premultiplied RGBA already, as the blend state expects.
                 textures[i].SetData(page.Pixels);
                 versions[i] = page.Version;
                 Uploads++;
+                uploaded = true;
             }
         }
+
+        atlasVersion = atlas.Version;
     }
+
+    /// <summary>Whether a page is on the card in its latest version; a sprite on a page still waiting is not drawn yet.</summary>
+    public bool IsReady(ImageAtlas atlas, int page) => page < textures.Count && versions[page] == atlas.Pages[page].Version;
 
     public void Dispose()
     {

@@ -110,6 +110,11 @@ internal sealed class CanvasRenderer : IDisposable
         float u0 = 0.5f, v0 = 0.5f, u1 = 0.5f, v1 = 0.5f;
         if (sprite.SpriteName.Length > 0 && images.TryGet(sprite.SpriteName, out var region) && region.Page < images.Pages.Count)
         {
+            if (!atlas.IsReady(images, region.Page))
+            {
+                return;
+            }
+
             var page = images.Pages[region.Page];
             texture = atlas[region.Page];
             u0 = region.X / (float)page.Width;

@@ -43,6 +43,14 @@ public static class ArtBook
         return images;
     }
 
+    /// <summary>Paints everything and packs it into an atlas of its own, all off the main thread; merge it in there.</summary>
+    public static ImageAtlas PaintAtlas()
+    {
+        var atlas = new ImageAtlas();
+        atlas.AddAll(RenderAll().Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)));
+        return atlas;
+    }
+
     public static void AddTo(ImageAtlas atlas, IEnumerable<RenderedImage> images)
     {
         foreach (var image in images)

@@ -3,8 +3,9 @@ using Tombel.Platform;
 namespace Tombel.Game;
 
 /// <summary>
-/// Paints the game's images off the main thread while the splash shows, then adds them to the atlas on
-/// the main thread. The splash logo is painted first, on its own, while the window opens.
+/// Paints and packs the game's images off the main thread while the splash shows, then hands the packed
+/// pages to the runtime's atlas in one cheap step. The splash logo is painted first, on its own, while
+/// the window opens.
 /// </summary>
 public sealed class AtlasLoader : Component
 {
@@ -13,11 +14,11 @@ public sealed class AtlasLoader : Component
     /// <summary>The frame in which the full painting starts: the one after the first frame was drawn.</summary>
     public const int StartFrame = 2;
 
-    // The pictures never change, so a later runtime in the same process (the tests) reuses them.
+    // The pictures never change, so a later runtime in the same process (the tests) reuses the packed pages.
     private static readonly PaintCache Cache = new();
 
     private Task<RenderedImage>? logo;
-    private Task<IReadOnlyList<RenderedImage>>? painting;
+    private Task<ImageAtlas>? painting;
     private bool paintingDue;
 
     public bool Loaded { get; private set; }
@@ -57,9 +58,9 @@ public sealed class AtlasLoader : Component
 
     private void Begin()
     {
-        if (Cache.Images is { } images)
+        if (Cache.Packed is { } packed)
         {
-            ArtBook.AddTo(Runtime.Current.Images, images);
+            Runtime.Current.Images.Merge(packed);
             Loaded = true;
             return;
         }
@@ -72,7 +73,7 @@ public sealed class AtlasLoader : Component
     private void StartPainting()
     {
         paintingDue = false;
-        painting = Task.Run(ArtBook.RenderAll);
+        painting = Task.Run(ArtBook.PaintAtlas);
     }
 
     private void AddLogo()
@@ -111,8 +112,8 @@ public sealed class AtlasLoader : Component
         painting = null;
         try
         {
-            Cache.Images = task.GetAwaiter().GetResult();
-            ArtBook.AddTo(Runtime.Current.Images, Cache.Images);
+            Cache.Packed = task.GetAwaiter().GetResult();
+            Runtime.Current.Images.Merge(Cache.Packed);
         }
         catch (Exception e)
         {
@@ -124,6 +125,6 @@ public sealed class AtlasLoader : Component
 
     private sealed class PaintCache
     {
-        public IReadOnlyList<RenderedImage>? Images { get; set; }
+        public ImageAtlas? Packed { get; set; }
     }
 }

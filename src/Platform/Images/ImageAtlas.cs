@@ -1,8 +1,9 @@
 namespace Tombel.Platform;
 
 /// <summary>
-/// Every image of the game, packed into pages of premultiplied RGBA pixels. Sprites name images;
-/// the renderer uploads each page once (see <see cref="Version"/>).
+/// Every image of the game, packed into pages of premultiplied RGBA pixels. Sprites name images; the
+/// renderer uploads each page once (see <see cref="Version"/>). A big set of images is best packed into
+/// an atlas of its own off the main thread and then taken over whole with <see cref="Merge"/>.
 /// </summary>
 public sealed class ImageAtlas
 {
@@ -11,9 +12,7 @@ public sealed class ImageAtlas
 
     private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
     private readonly List<AtlasPage> pages = [];
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
+    private readonly List<Skyline> skylines = [];
 
     public IReadOnlyList<AtlasPage> Pages => pages;
 
@@ -48,40 +47,147 @@ public sealed class ImageAtlas
         return region;
     }
 
-    private (int Page, int X, int Y) Place(int width, int height)
+    /// <summary>Packs many images at once, tallest first, which wastes the least room.</summary>
+    public void AddAll(IEnumerable<(string Name, int Width, int Height, byte[] Pixels)> images)
     {
-        var pageWidth = Math.Max(PageSize, width);
-        var pageHeight = Math.Max(PageSize, height);
-        if (pages.Count == 0)
+        foreach (var image in images.OrderByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal))
         {
-            NewPage(pageWidth, pageHeight);
+            Add(image.Name, image.Width, image.Height, image.Pixels);
         }
-
-        var current = pages[^1];
-        if (shelfX + width > current.Width)
-        {
-            shelfY += shelfHeight + Padding;
-            shelfX = 0;
-            shelfHeight = 0;
-        }
-
-        if (shelfY + height > current.Height)
-        {
-            NewPage(pageWidth, pageHeight);
-        }
-
-        var placed = (pages.Count - 1, shelfX, shelfY);
-        shelfX += width + Padding;
-        shelfHeight = Math.Max(shelfHeight, height);
-        return placed;
     }
 
-    private void NewPage(int width, int height)
+    /// <summary>Takes over the pages and images of <paramref name="packed"/>; its images replace ones of the same name.</summary>
+    public void Merge(ImageAtlas packed)
     {
-        pages.Add(new AtlasPage(width, height));
-        shelfX = 0;
-        shelfY = 0;
-        shelfHeight = 0;
+        var offset = pages.Count;
+        pages.AddRange(packed.pages);
+        foreach (var page in packed.pages)
+        {
+            // Pages taken over are full as far as this atlas knows: later images start pages of their own.
+            skylines.Add(Skyline.Full(page.Width));
+        }
+
+        foreach (var (name, region) in packed.regions)
+        {
+            regions[name] = region with { Page = region.Page + offset };
+        }
+
+        Version++;
+    }
+
+    private (int Page, int X, int Y) Place(int width, int height)
+    {
+        var w = width + Padding;
+        var h = height + Padding;
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (skylines[i].TryPlace(w, h, pages[i].Height, out var x, out var y))
+            {
+                return (i, x, y);
+            }
+        }
+
+        var page = new AtlasPage(Math.Max(PageSize, w), Math.Max(PageSize, h));
+        pages.Add(page);
+        skylines.Add(new Skyline(page.Width));
+        skylines[^1].TryPlace(w, h, page.Height, out var px, out var py);
+        return (pages.Count - 1, px, py);
+    }
+
+    /// <summary>The lowest free edge across a page, as runs of equal height: bottom-left packing.</summary>
+    private sealed class Skyline(int width)
+    {
+        private readonly List<(int X, int Y, int Width)> runs = [(0, 0, width)];
+
+        public static Skyline Full(int width)
+        {
+            var full = new Skyline(width);
+            full.runs[0] = (0, int.MaxValue / 2, width);
+            return full;
+        }
+
+        public bool TryPlace(int w, int h, int pageHeight, out int x, out int y)
+        {
+            var best = -1;
+            x = 0;
+            y = int.MaxValue;
+            for (var i = 0; i < runs.Count; i++)
+            {
+                var top = TopOver(i, w);
+                if (top >= 0 && top + h <= pageHeight && top < y)
+                {
+                    best = i;
+                    x = runs[i].X;
+                    y = top;
+                }
+            }
+
+            if (best < 0)
+            {
+                return false;
+            }
+
+            Raise(x, w, y + h);
+            return true;
+        }
+
+        // The highest run under [X of run i, +w), or -1 when the span leaves the page.
+        private int TopOver(int i, int w)
+        {
+            var start = runs[i].X;
+            if (start + w > width)
+            {
+                return -1;
+            }
+
+            var top = 0;
+            for (var j = i; j < runs.Count && runs[j].X < start + w; j++)
+            {
+                top = Math.Max(top, runs[j].Y);
+            }
+
+            return top;
+        }
+
+        private void Raise(int x, int w, int newY)
+        {
+            var end = x + w;
+            var kept = new List<(int X, int Y, int Width)>(runs.Count + 2);
+            foreach (var run in runs)
+            {
+                var runEnd = run.X + run.Width;
+                if (runEnd <= x || run.X >= end)
+                {
+                    kept.Add(run);
+                    continue;
+                }
+
+                if (run.X < x)
+                {
+                    kept.Add((run.X, run.Y, x - run.X));
+                }
+
+                if (runEnd > end)
+                {
+                    kept.Add((end, run.Y, runEnd - end));
+                }
+            }
+
+            kept.Add((x, newY, w));
+            kept.Sort(static (a, b) => a.X.CompareTo(b.X));
+            runs.Clear();
+            foreach (var run in kept)
+            {
+                if (runs.Count > 0 && runs[^1].Y == run.Y)
+                {
+                    runs[^1] = (runs[^1].X, run.Y, runs[^1].Width + run.Width);
+                }
+                else
+                {
+                    runs.Add(run);
+                }
+            }
+        }
     }
 }
 

@@ -1,0 +1,59 @@
+using Tombel.Platform;
+using Xunit;
+
+namespace Tombel.Tests.Platform;
+
+public sealed class ImageAtlasTests
+{
+    [Fact]
+    public void Packed_images_never_overlap_and_keep_their_pixels()
+    {
+        var atlas = new ImageAtlas();
+        var images = new List<(string, int, int, byte[])>();
+        for (var i = 0; i < 60; i++)
+        {
+            var (w, h) = (30 + (i * 37 % 700), 20 + (i * 53 % 1300));
+            images.Add(($"img{i}", w, h, Filled(w, h, (byte)(i + 1))));
+        }
+
+        atlas.AddAll(images);
+
+        var regions = atlas.Regions.Values.ToList();
+        Assert.Equal(60, regions.Count);
+        foreach (var a in regions)
+        {
+            var page = atlas.Pages[a.Page];
+            Assert.True(a.X + a.Width <= page.Width && a.Y + a.Height <= page.Height, $"{a.Name} leaves its page");
+            Assert.Equal((byte)(int.Parse(a.Name[3..], System.Globalization.CultureInfo.InvariantCulture) + 1), page.Pixels[((a.Y + a.Height - 1) * page.Width + a.X + a.Width - 1) * 4]);
+            foreach (var b in regions.Where(b => b.Page == a.Page && string.CompareOrdinal(b.Name, a.Name) > 0))
+            {
+                Assert.False(a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height, $"{a.Name} overlaps {b.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_merged_atlas_moves_its_pages_behind_the_own_ones_and_is_never_written_again()
+    {
+        var packed = new ImageAtlas();
+        packed.Add("logo", 10, 10, Filled(10, 10, 9));
+        var packedVersion = packed.Pages[0].Version;
+        var atlas = new ImageAtlas();
+        atlas.Add("logo", 8, 8, Filled(8, 8, 1));
+
+        atlas.Merge(packed);
+        atlas.Add("later", 6, 6, Filled(6, 6, 5));
+
+        Assert.Equal(1, atlas.Regions["logo"].Page);
+        Assert.Equal(10, atlas.Regions["logo"].Width);
+        Assert.NotEqual(1, atlas.Regions["later"].Page);
+        Assert.Equal(packedVersion, packed.Pages[0].Version);
+    }
+
+    private static byte[] Filled(int w, int h, byte value)
+    {
+        var pixels = new byte[w * h * 4];
+        Array.Fill(pixels, value);
+        return pixels;
+    }
+}
