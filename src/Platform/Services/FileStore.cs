@@ -25,12 +25,16 @@ public sealed class FileStore(string packagedDir, string dataDir, LogBook log)
         }
         else
         {
-            read.task = File.ReadAllTextAsync(location, new UTF8Encoding(false));
+            read.task = ReadTextAsync(location);
         }
 
         reads.Add(read);
         return read;
     }
+
+    // Decoded as it stands: a byte-order mark stays in the text as its first character, as the loaders expect.
+    private static async Task<string> ReadTextAsync(string location) =>
+        new UTF8Encoding(false).GetString(await File.ReadAllBytesAsync(location).ConfigureAwait(false));
 
     /// <summary>True once every packaged read started so far has completed.</summary>
     public bool AllReadsDone => reads.Count == 0;
