@@ -91,7 +91,7 @@ public sealed partial class JSonTest
     {
         var files = Runtime.Current.Files;
         var path = BuildPath(folder, SaveFileName);
-        var stem = string.Format(CultureInfo.InvariantCulture, "{0}.json.unreadable-{1}", SaveFileName, UtcStamp.Now());
+        var stem = string.Format(CultureInfo.InvariantCulture, "{0}.json.unreadable-{1}", SaveFileName, Runtime.Current.Device.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
         keptAs = stem;
         for (var n = 2; files.Exists(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", folder, keptAs)); n++)
         {

@@ -14,6 +14,9 @@ public sealed class DeviceInfo(string systemLanguage)
 
     public string OperatingSystem { get; } = RuntimeInformation.OSDescription;
 
+    /// <summary>The wall clock, for the few things that name a moment (a kept file's name), never for game time.</summary>
+    public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
+
     /// <summary>The links opened so far, for tests and the console.</summary>
     public List<string> OpenedUrls { get; } = [];
 
