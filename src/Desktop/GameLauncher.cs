@@ -50,20 +50,19 @@ internal static class GameLauncher
         using var runtime = CreateRuntime(options, audio);
         runtime.Log.Info(audioReport);
         runtime.Device.LaunchUrls = options.Script == null;
-        if (!StartGame(runtime))
-        {
-            return ExitCodes.Failed;
-        }
 
+        // The game builds its first screen while SDL and OpenGL start; the window waits for it before its
+        // first frame. Nothing else touches the runtime until then.
+        var starting = Task.Run(() => StartGame(runtime));
         using var scriptReader = options.Script is { } path ? OpenScript(path) : null;
         var feed = scriptReader != null ? new ScriptFeed(scriptReader) : null;
         var console = feed != null ? NewConsole(runtime) : null;
         TombelWindow? window = null;
         try
         {
-            window = new TombelWindow(runtime, options.WindowWidth, options.WindowHeight, console, feed, launchedAt);
+            window = new TombelWindow(runtime, options.WindowWidth, options.WindowHeight, console, feed, launchedAt, starting);
             window.Run();
-            return ExitCodes.Ok;
+            return starting.Result ? ExitCodes.Ok : ExitCodes.Failed;
         }
         catch (Exception e) when (window is not { DeviceReady: true })
         {

@@ -16,13 +16,15 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats;
+    private readonly Task<bool> gameStarting;
     private CanvasRenderer? renderer;
     private int windowedWidth;
     private int windowedHeight;
 
-    public TombelWindow(Runtime runtime, int width, int height, CommandConsole? console, ScriptFeed? script, DateTime launchedAt)
+    public TombelWindow(Runtime runtime, int width, int height, CommandConsole? console, ScriptFeed? script, DateTime launchedAt, Task<bool> gameStarting)
     {
         this.runtime = runtime;
+        this.gameStarting = gameStarting;
         this.console = console;
         this.script = script;
         stats = new FrameStats(runtime.Log, launchedAt);
@@ -63,6 +65,10 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     {
         renderer = new CanvasRenderer(GraphicsDevice, runtime.Log);
         DeviceReady = true;
+        if (!gameStarting.GetAwaiter().GetResult())
+        {
+            Exit();
+        }
     }
 
     protected override void Update(GameTime gameTime)
