@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tombel.Desktop;
 
@@ -7,6 +8,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var launchedAt = LaunchTime();
+
+        // Numbers in answers, logs and files read the same on every machine; the player's language is the
+        // game's own choice (from the interface culture, which stays as it is).
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var options = LaunchCommandLine.Parse(args, out var exitCode, out var error);
         if (options == null)
         {

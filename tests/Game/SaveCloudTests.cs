@@ -55,12 +55,15 @@ public sealed class SaveCloudTests
         Assert.True(GoogleAds.bannerHide);
     }
 
-    [Fact]
-    public void Cloud_text_that_is_not_a_save_document_changes_nothing()
+    [Theory]
+    [InlineData("{\"save_coin\":9,\"save_CatDB\":[")]
+    [InlineData("{\"\\uD800\":1}")]
+    [InlineData("{}")]
+    public void Cloud_text_that_is_not_a_save_document_changes_nothing(string text)
     {
         using var f = new SaveFixture();
         GM.coin = 5;
-        f.Controller.CloudLoad("{\"save_coin\":9,\"save_CatDB\":[");
+        f.Controller.CloudLoad(text);
         f.Host.Seconds(1.5f);
 
         Assert.Equal(5, GM.coin);

@@ -146,6 +146,9 @@ public sealed class SaveTests
     [InlineData("wrong type")]
     [InlineData("outside int")]
     [InlineData("million records")]
+    [InlineData("empty object")]
+    [InlineData("another shape")]
+    [InlineData("lone surrogate")]
     public void Unreadable_save_applies_nothing_and_is_kept_aside_before_the_next_save(string kind)
     {
         using var f = new SaveFixture();
@@ -157,6 +160,9 @@ public sealed class SaveTests
             "array" => "[]",
             "wrong type" => "{\"save_coin\":999,\"save_heart\":\"x\"}",
             "outside int" => "{\"save_heart\":5,\"save_coin\":2147483648}",
+            "empty object" => "{}",
+            "another shape" => "{\"hello\":\"world\"}",
+            "lone surrogate" => "{\"save_coin\":3,\"\\uD800\":1}",
             _ => SaveTexts.MillionCats(),
         };
         f.WriteSave(text);

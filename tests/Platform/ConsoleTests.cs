@@ -286,9 +286,11 @@ public sealed class ConsoleTests
         var output = new StringWriter();
         var before = f.Host.Runtime.FrameCount;
         Assert.Equal(0, HeadlessDriver.Run(f.Host.Runtime, f.Console, new StringReader(script), output));
+        // A component that throws is the runtime's to report (once, in the log); the frames still run.
         Assert.Equal(
-            ["ok 0", "ok", "error unknown command 'dance'", "ok", "ok", $"error frame {before + 3} failed: InvalidOperationException: crash", "ok", "error no window in headless mode", "ok -1", "ok 5", "ok"],
+            ["ok 0", "ok", "error unknown command 'dance'", "ok", "ok", "ok", "ok", "error no window in headless mode", "ok -1", "ok 5", "ok"],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal(before + 3, f.Host.Runtime.FrameCount);
+        Assert.Equal(before + 5, f.Host.Runtime.FrameCount);
+        Assert.Single(f.Host.Runtime.Log.TakeUnread(), l => l.Contains("Update on", StringComparison.Ordinal) && l.Contains("crash", StringComparison.Ordinal));
     }
 }

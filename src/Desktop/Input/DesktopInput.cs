@@ -27,6 +27,7 @@ internal sealed class DesktopInput
     private bool mouseWasDown;
     private int touchId = -1;
     private double lastTouchAt = double.NegativeInfinity;
+    private readonly InputState ignoredGameKeys = new();
     private Slider? mouseSlider;
     private Slider? touchSlider;
 
@@ -34,10 +35,20 @@ internal sealed class DesktopInput
 
     public bool ScreenshotRequested { get; private set; }
 
-    public void Poll(Runtime runtime, Letterbox box, bool focused, double now)
+    /// <summary>
+    /// Reads the devices. With <paramref name="windowKeysOnly"/> (a script drives the game) only the
+    /// window's own keys count, so the same script gives the same answers whoever touches the window.
+    /// </summary>
+    public void Poll(Runtime runtime, Letterbox box, bool focused, double now, bool windowKeysOnly = false)
     {
         FullscreenRequested = false;
         ScreenshotRequested = false;
+        if (windowKeysOnly)
+        {
+            PollKeys(ignoredGameKeys, focused);
+            return;
+        }
+
         PollTouch(runtime, box, now);
         PollMouse(runtime, box, focused, now);
         PollKeys(runtime.Input, focused);
@@ -114,7 +125,7 @@ internal sealed class DesktopInput
             }
 
             gesture.Press(start);
-            slider = SliderFinder.At(runtime, start);
+            slider = HitTest.TopmostSlider(runtime, start);
         }
 
         if (!gesture.IsDown)

@@ -74,7 +74,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         stats.BeginUpdate();
-        input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds);
+        input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds, windowKeysOnly: script != null);
         if (input.FullscreenRequested)
         {
             ToggleFullscreen();

@@ -58,9 +58,9 @@ public sealed partial class JSonTest
         var folder = Runtime.Current.Files.PersistentDataPath;
         if (unreadableStillInPlace && Runtime.Current.Files.Exists(SaveFilePath))
         {
-            if (!TryMoveAside(folder, out var keptAs))
+            if (!TryMoveAside(folder, out var keptAs, out var failure))
             {
-                Runtime.Current.Log.Error("The game was not saved, so that the unreadable save file is not overwritten.");
+                Runtime.Current.Log.Error($"The game was not saved, so that the unreadable save file is not overwritten (it could not be kept aside: {failure}).");
                 return;
             }
 
@@ -76,18 +76,18 @@ public sealed partial class JSonTest
     private static void KeepUnreadable(string folder, string reason)
     {
         var log = Runtime.Current.Log;
-        if (TryMoveAside(folder, out var keptAs))
+        if (TryMoveAside(folder, out var keptAs, out var failure))
         {
             log.Error($"The save file could not be loaded ({reason}); nothing was applied and it was kept as '{keptAs}'.");
         }
         else
         {
             unreadableStillInPlace = true;
-            log.Error($"The save file could not be loaded ({reason}); nothing was applied.");
+            log.Error($"The save file could not be loaded ({reason}); nothing was applied, and it could not be kept aside ({failure}), so the game will not overwrite it.");
         }
     }
 
-    private static bool TryMoveAside(string folder, out string keptAs)
+    private static bool TryMoveAside(string folder, out string keptAs, out string? failure)
     {
         var files = Runtime.Current.Files;
         var path = BuildPath(folder, SaveFileName);
@@ -98,7 +98,7 @@ public sealed partial class JSonTest
             keptAs = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", stem, n);
         }
 
-        if (!files.MoveAside(path, keptAs))
+        if (!files.TryKeepAside(path, keptAs, out failure))
         {
             return false;
         }

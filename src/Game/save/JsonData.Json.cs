@@ -74,6 +74,11 @@ public sealed partial class JsonData
         {
             throw new SaveDocumentException($"not valid JSON ({e.Message})", e);
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // A lone surrogate in a name, for one: the reader refuses it outside JsonException.
+            throw new SaveDocumentException($"not valid JSON ({e.Message})", e);
+        }
     }
 
     private void ReadMembers(ref Utf8JsonReader reader)
@@ -83,9 +88,11 @@ public sealed partial class JsonData
             throw new SaveDocumentException("the document is not a JSON object");
         }
 
+        var known = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var name = reader.GetString()!;
+            known++;
             switch (name)
             {
                 case "save_coin": save_coin = SaveJson.ReadInt(ref reader, name); break;
@@ -123,6 +130,7 @@ public sealed partial class JsonData
                     break;
                 default:
                     // A member of a later release: not ours to apply, but the rest of the document still counts.
+                    known--;
                     SaveJson.SkipValue(ref reader);
                     break;
             }
@@ -135,5 +143,11 @@ public sealed partial class JsonData
 
         // Anything after the object makes the reader throw, which rejects the whole document.
         reader.Read();
+
+        // An object of some other shape would otherwise read as a save of zeros (and silence the game).
+        if (known == 0)
+        {
+            throw new SaveDocumentException("the document has none of the save's members");
+        }
     }
 }

@@ -21,6 +21,32 @@ public static class HitTest
         return best.Found;
     }
 
+    /// <summary>
+    /// The slider whose bar is under the point, unless another control lies on top of it there (a pop-up's
+    /// button over a settings slider takes the press).
+    /// </summary>
+    public static Slider? TopmostSlider(Runtime runtime, Vector2 point)
+    {
+        var best = default(Candidate<Component>);
+        var order = 0;
+        foreach (var root in runtime.Roots)
+        {
+            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, static (obj, p) =>
+            {
+                var slider = obj.GetComponent<Slider>();
+                if (slider != null && slider.Enabled && Covers(obj, new Vector2(slider.Length, Slider.GrabHeight), Vector2.Zero, p))
+                {
+                    return slider;
+                }
+
+                var button = obj.GetComponent<Button>();
+                return button != null && button.Enabled && button.TapEnabled && Covers(obj, button.AreaSize, button.Offset, p) ? button : null;
+            });
+        }
+
+        return best.Found as Slider;
+    }
+
     public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point)
     {
         var best = default(Candidate<ScrollView>);
@@ -61,6 +87,7 @@ public static class HitTest
         }
 
         var depth = 0;
+        var hasWidget = false;
         foreach (var c in obj.ComponentList)
         {
             if (c.destroyed || !c.Enabled)
@@ -79,7 +106,14 @@ public static class HitTest
             else if (c is Widget widget)
             {
                 depth = widget.Depth;
+                hasWidget = true;
             }
+        }
+
+        // A control drawn by its children (an icon under a sized button) sits as high as they do.
+        if (!hasWidget)
+        {
+            depth = DeepestChildDepth(obj, depth);
         }
 
         var here = order++;
@@ -96,6 +130,26 @@ public static class HitTest
         {
             Visit(child, point, panelDepth, clip, ref order, ref best, pick);
         }
+    }
+
+    private static int DeepestChildDepth(GameObject obj, int depth)
+    {
+        foreach (var child in obj.ChildList)
+        {
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Panel>() != null)
+            {
+                continue;
+            }
+
+            if (child.GetComponent<Widget>() is { Enabled: true } widget)
+            {
+                depth = Math.Max(depth, widget.Depth);
+            }
+
+            depth = DeepestChildDepth(child, depth);
+        }
+
+        return depth;
     }
 
     private readonly record struct Candidate<T>(T? Found, int PanelDepth, int Depth, int Order)

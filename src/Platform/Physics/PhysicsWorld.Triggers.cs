@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
             var c = parts[i];
             if (c.IsLive)
             {
-                c.OnTriggerEnter(other);
+                Guarded.Run(c, other, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
             }
         }
     }

@@ -112,7 +112,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
         accumulator += deltaTime;
         var steps = 0;
-        while (accumulator >= FixedStep - StepSlack && steps < MaxStepsPerFrame)
+        // The cap is for real stalls; a fast time scale still gets all its steps, so bodies keep pace with timers.
+        var cap = MaxStepsPerFrame * Math.Max(1, (int)MathF.Ceiling(Runtime.Clock.TimeScale));
+        while (accumulator >= FixedStep - StepSlack && steps < cap)
         {
             accumulator -= FixedStep;
             steps++;

@@ -26,47 +26,73 @@ public static class ProcessState
 
                 foreach (var type in assembly.GetTypes())
                 {
-                    if (type.IsGenericTypeDefinition || type.Name.Contains('<', StringComparison.Ordinal))
-                    {
-                        continue;
-                    }
-
-                    foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    {
-                        // Compiler-made fields are skipped, but not the backing fields of static auto-properties.
-                        var generated = field.Name.Contains('<', StringComparison.Ordinal) && !field.Name.EndsWith("k__BackingField", StringComparison.Ordinal);
-                        if (field.IsLiteral || field.IsInitOnly || generated)
-                        {
-                            continue;
-                        }
-
-                        Snapshot.Add((field, field.GetValue(null)));
-                    }
+                    CaptureType(type);
                 }
             }
         }
     }
 
-    /// <summary>Puts every captured field back: values and texts as they were, collections and plain objects made anew.</summary>
+    /// <summary>Reads the start values of one type's mutable static fields (callers hold the lock or own the type).</summary>
+    internal static void CaptureType(Type type)
+    {
+        if (type.IsGenericTypeDefinition || type.Name.Contains('<', StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        lock (Gate)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                // Compiler-made fields are skipped, but not the backing fields of static auto-properties.
+                var generated = field.Name.Contains('<', StringComparison.Ordinal) && !field.Name.EndsWith("k__BackingField", StringComparison.Ordinal);
+                if (field.IsLiteral || field.IsInitOnly || generated)
+                {
+                    continue;
+                }
+
+                Snapshot.Add((field, Copy(field.GetValue(null))));
+            }
+        }
+    }
+
+    /// <summary>Puts every captured field back: values and texts as they were, arrays and collections as copies of their start contents.</summary>
     public static void Reset()
     {
         lock (Gate)
         {
             foreach (var (field, value) in Snapshot)
             {
-                field.SetValue(null, Fresh(value));
+                field.SetValue(null, Copy(value));
             }
         }
     }
 
-    private static object? Fresh(object? value)
+    // Start values are kept as copies and handed out as fresh copies, so what a test does to a list or an
+    // array never reaches the next test.
+    private static object? Copy(object? value)
     {
         if (value == null || value is string || value.GetType().IsValueType || value is Delegate)
         {
             return value;
         }
 
+        if (value is Array array)
+        {
+            return array.Clone();
+        }
+
         var type = value.GetType();
+        if (value is System.Collections.IEnumerable items && type.GetConstructor([type]) is { } copyConstructor)
+        {
+            return copyConstructor.Invoke([items]);
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            return Activator.CreateInstance(type, value);
+        }
+
         return type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : value;
     }
 }

@@ -113,7 +113,7 @@ public sealed partial class Runtime
         }
     }
 
-    private static void Awaken(Component c)
+    private void Awaken(Component c)
     {
         if (c.awoken || c.destroyed)
         {
@@ -121,7 +121,7 @@ public sealed partial class Runtime
         }
 
         c.awoken = true;
-        c.Awake();
+        Guarded.Run(c, "Awake", static c => c.Awake());
     }
 
     internal void Reparent(GameObject obj, GameObject? parent)
@@ -180,9 +180,13 @@ public sealed partial class Runtime
             }
         }
 
-        foreach (var child in obj.ChildList)
+        // A child's OnDestroy may destroy a sibling or add under this object: walk what was there.
+        foreach (var child in obj.ChildList.ToArray())
         {
-            DestroySubtree(child);
+            if (!child.IsDestroyed)
+            {
+                DestroySubtree(child);
+            }
         }
     }
 
@@ -197,21 +201,37 @@ public sealed partial class Runtime
         root.SurvivesScreenChange = true;
     }
 
-    /// <summary>The first live object with this name, searched breadth-first from the roots.</summary>
+    /// <summary>The first active object with this name, searched depth-first from the roots in tree order.</summary>
     public GameObject? Find(string name)
     {
-        var queue = new Queue<GameObject>(roots);
-        while (queue.Count > 0)
+        foreach (var root in roots)
         {
-            var o = queue.Dequeue();
-            if (o.Name == name)
+            if (FindActive(root, name) is { } found)
             {
-                return o;
+                return found;
             }
+        }
 
-            foreach (var child in o.ChildList)
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject obj, string name)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.ChildList)
+        {
+            if (FindActive(child, name) is { } found)
             {
-                queue.Enqueue(child);
+                return found;
             }
         }
 

@@ -16,7 +16,7 @@ public sealed partial class Runtime : IDisposable
         current = this;
         Scheduler = new Scheduler(Clock);
         Log = new LogBook(Options.DataDir, Options.EchoLog);
-        Files = new FileStore(Options.PackagedDir, Options.DataDir, Log);
+        Files = new FileStore(Options.PackagedDir, Options.DataDir);
         Random = new RandomSource(Options.Seed);
         Device = new DeviceInfo(Options.DeviceLanguage);
         Localization = new LocalizationTable(Log);
@@ -89,7 +89,7 @@ public sealed partial class Runtime : IDisposable
             if (!c.started && c.awoken && c.IsLive)
             {
                 c.started = true;
-                c.Start();
+                Guarded.Run(c, "Start", static c => c.Start());
             }
         }
 
@@ -98,7 +98,7 @@ public sealed partial class Runtime : IDisposable
             var c = components[i];
             if (c.started && c.IsLive)
             {
-                c.Update();
+                Guarded.Run(c, "Update", static c => c.Update());
             }
         }
     }

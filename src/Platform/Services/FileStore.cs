@@ -3,7 +3,7 @@ using System.Text;
 namespace Tombel.Platform;
 
 /// <summary>Packaged files (read asynchronously) and the private data folder (whole-file reads and writes).</summary>
-public sealed class FileStore(string packagedDir, string dataDir, LogBook log)
+public sealed class FileStore(string packagedDir, string dataDir)
 {
     private readonly List<PackagedRead> reads = [];
     private long frame;
@@ -80,19 +80,32 @@ public sealed class FileStore(string packagedDir, string dataDir, LogBook log)
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Moves a file aside under a new name in the same folder; false (and a log line) if it cannot.</summary>
-    public bool MoveAside(string path, string newName)
+    /// <summary>
+    /// Keeps a file under a new name in the same folder: moved there, or copied when it cannot be moved
+    /// (another program holds it open). False, with the reason, when neither works.
+    /// </summary>
+    public bool TryKeepAside(string path, string newName, out string? failure)
     {
+        var target = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? PersistentDataPath, newName);
         try
         {
-            var target = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? PersistentDataPath, newName);
             File.Move(path, target, overwrite: false);
+            failure = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not keep '{Path.GetFileName(path)}' aside as '{newName}': {e.Message}");
-            return false;
+            try
+            {
+                WriteAllBytesAtomic(target, File.ReadAllBytes(path));
+                failure = null;
+                return true;
+            }
+            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+            {
+                failure = $"{moveError.Message}; copying failed too: {copyError.Message}";
+                return false;
+            }
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class LocalizationTable(LogBook log)
     ];
 
     private readonly Dictionary<string, Dictionary<string, string>> texts = new(StringComparer.Ordinal);
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly HashSet<(string Key, string Language)> reported = [];
 
     public string Language { get; private set; } = English;
 
@@ -53,12 +53,20 @@ public sealed class LocalizationTable(LogBook log)
 
             if (byLanguage.TryGetValue(English, out var english) && english.Length > 0)
             {
-                Report(key, $"The text '{key}' is missing in {Language}; showing English.");
+                if (reported.Add((key, Language)))
+                {
+                    log.Warn($"The text '{key}' is missing in {Language}; showing English.");
+                }
+
                 return english;
             }
         }
 
-        Report(key, $"The text '{key}' is missing.");
+        if (reported.Add((key, Language)))
+        {
+            log.Warn($"The text '{key}' is missing.");
+        }
+
         return key;
     }
 
@@ -120,14 +128,6 @@ public sealed class LocalizationTable(LogBook log)
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             LoadJson(File.ReadAllText(file), Path.GetFileName(file));
-        }
-    }
-
-    private void Report(string key, string line)
-    {
-        if (reported.Add(key + "\u0001" + Language))
-        {
-            log.Warn(line);
         }
     }
 }

@@ -9,6 +9,9 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class Slider : Component
 {
+    /// <summary>How tall the grab area of the bar is, in canvas units.</summary>
+    public const float GrabHeight = 64f;
+
     private float value = 1f;
 
     public float Length { get; set; } = 400f;
