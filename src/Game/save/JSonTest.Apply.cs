@@ -41,23 +41,8 @@ public sealed partial class JSonTest
             live.USE = saved.USE;
         }
 
-        var boxes = Paired(data.save_BoxDB.Count, GM.Box_DB.Count, ref ignored);
-        for (var i = 0; i < boxes; i++)
-        {
-            var (saved, live) = (data.save_BoxDB[i], GM.Box_DB[i]);
-            live.ID = KeepPositionId(saved.ID, live.ID, i, ref idsKept);
-            live.AMOUNT = saved.AMOUNT;
-            live.USE = saved.USE;
-        }
-
-        var backgrounds = Paired(data.save_BGDB.Count, GM.BG_DB.Count, ref ignored);
-        for (var i = 0; i < backgrounds; i++)
-        {
-            var (saved, live) = (data.save_BGDB[i], GM.BG_DB[i]);
-            live.ID = KeepPositionId(saved.ID, live.ID, i, ref idsKept);
-            live.AMOUNT = saved.AMOUNT;
-            live.USE = saved.USE;
-        }
+        ApplyShopItems(data.save_BoxDB, GM.Box_DB, ref ignored, ref idsKept);
+        ApplyShopItems(data.save_BGDB, GM.BG_DB, ref ignored, ref idsKept);
 
         var quests = Paired(data.save_QuestDB.Count, GM.Quest_DB.Count, ref ignored);
         for (var i = 0; i < quests; i++)
@@ -76,6 +61,20 @@ public sealed partial class JSonTest
         {
             // Only a later release's tables are longer than ours: nothing here to hold those records.
             log.Info($"The save file has {ignored} records beyond the end of the tables; they were left out.");
+        }
+    }
+
+    // Box skins and backgrounds carry the same progress: ID, AMOUNT and USE.
+    private static void ApplyShopItems<T>(List<T> savedList, List<T> liveList, ref int ignored, ref int idsKept)
+        where T : ShopItemInfo
+    {
+        var count = Paired(savedList.Count, liveList.Count, ref ignored);
+        for (var i = 0; i < count; i++)
+        {
+            var (saved, live) = (savedList[i], liveList[i]);
+            live.ID = KeepPositionId(saved.ID, live.ID, i, ref idsKept);
+            live.AMOUNT = saved.AMOUNT;
+            live.USE = saved.USE;
         }
     }
 

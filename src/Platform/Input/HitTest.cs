@@ -5,63 +5,27 @@ namespace Tombel.Platform;
 /// <summary>Finds the topmost control under a canvas point, in the same order the widgets are drawn.</summary>
 public static class HitTest
 {
-    public static Button? TopmostButton(Runtime runtime, Vector2 point)
-    {
-        var best = default(Candidate<Button>);
-        var order = 0;
-        foreach (var root in runtime.Roots)
-        {
-            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, static (obj, p) =>
-            {
-                var button = obj.GetComponent<Button>();
-                return button != null && button.Enabled && button.TapEnabled && Covers(obj, button.AreaSize, button.Offset, p) ? button : null;
-            });
-        }
-
-        return best.Found;
-    }
+    public static Button? TopmostButton(Runtime runtime, Vector2 point) => Topmost(runtime, point, static (obj, p) => TappableAt(obj, p));
 
     /// <summary>
     /// The slider whose bar is under the point, unless another control lies on top of it there (a pop-up's
     /// button over a settings slider takes the press).
     /// </summary>
-    public static Slider? TopmostSlider(Runtime runtime, Vector2 point)
-    {
-        var best = default(Candidate<Component>);
-        var order = 0;
-        foreach (var root in runtime.Roots)
+    public static Slider? TopmostSlider(Runtime runtime, Vector2 point) =>
+        Topmost<Component>(runtime, point, static (obj, p) =>
         {
-            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, static (obj, p) =>
-            {
-                var slider = obj.GetComponent<Slider>();
-                if (slider != null && slider.Enabled && Covers(obj, new Vector2(slider.Length, Slider.GrabHeight), Vector2.Zero, p))
-                {
-                    return slider;
-                }
+            var slider = obj.GetComponent<Slider>();
+            return slider != null && slider.Enabled && Covers(obj, new Vector2(slider.Length, Slider.GrabHeight), Vector2.Zero, p)
+                ? slider
+                : TappableAt(obj, p);
+        }) as Slider;
 
-                var button = obj.GetComponent<Button>();
-                return button != null && button.Enabled && button.TapEnabled && Covers(obj, button.AreaSize, button.Offset, p) ? button : null;
-            });
-        }
-
-        return best.Found as Slider;
-    }
-
-    public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point)
-    {
-        var best = default(Candidate<ScrollView>);
-        var order = 0;
-        foreach (var root in runtime.Roots)
+    public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point) =>
+        Topmost(runtime, point, static (obj, p) =>
         {
-            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, static (obj, p) =>
-            {
-                var view = obj.GetComponent<ScrollView>();
-                return view != null && view.Enabled && view.ClipRect.Contains(p) ? view : null;
-            });
-        }
-
-        return best.Found;
-    }
+            var view = obj.GetComponent<ScrollView>();
+            return view != null && view.Enabled && view.ClipRect.Contains(p) ? view : null;
+        });
 
     /// <summary>Whether <paramref name="point"/> lies in the rectangle of <paramref name="size"/> centred on the object (plus offset).</summary>
     public static bool Covers(GameObject obj, Vector2 size, Vector2 offset, Vector2 point)
@@ -77,6 +41,25 @@ public static class HitTest
 
     /// <summary>The canvas centre of a button's tap area.</summary>
     public static Vector2 Centre(Button button) => Vector2.Transform(button.Offset, button.GameObject.WorldMatrix);
+
+    private static T? Topmost<T>(Runtime runtime, Vector2 point, Func<GameObject, Vector2, T?> pick)
+        where T : Component
+    {
+        var best = default(Candidate<T>);
+        var order = 0;
+        foreach (var root in runtime.Roots)
+        {
+            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, pick);
+        }
+
+        return best.Found;
+    }
+
+    private static Button? TappableAt(GameObject obj, Vector2 point)
+    {
+        var button = obj.GetComponent<Button>();
+        return button != null && button.Enabled && button.TapEnabled && Covers(obj, button.AreaSize, button.Offset, point) ? button : null;
+    }
 
     private static void Visit<T>(GameObject obj, Vector2 point, int panelDepth, CanvasRect clip, ref int order, ref Candidate<T> best, Func<GameObject, Vector2, T?> pick)
         where T : Component
