@@ -126,6 +126,17 @@ public sealed partial class GamePlayMgr : Component
     public GameObject _catLeftPanObj = null!;
     public GameObject _catRightPanObj = null!;
 
+    // Steps that one concern of the run calls and another serves, each in its own file.
+    partial void BoxInCat();
+
+    partial void NomormCheck();
+
+    partial void ZombieAliveCheck();
+
+    partial void DestoryBox();
+
+    partial void NomoreMovesPopOpen();
+
     public override void Start()
     {
         GM.FirstStartGrant();
