@@ -8,8 +8,8 @@ using NVector2 = System.Numerics.Vector2;
 namespace Tombel.Desktop.Input;
 
 /// <summary>
-/// Turns mouse, touch, keyboard and gamepad into the runtime's input: taps and scrolls in canvas
-/// coordinates, game keys, slider drags; and reports the window's own keys (fullscreen, screenshot).
+/// Turns mouse, touch, keyboard and gamepad into the runtime's input: pointer presses, moves and releases
+/// and wheel scrolls in canvas coordinates, game keys; and reports the window's own keys (fullscreen, screenshot).
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -19,8 +19,6 @@ internal sealed class DesktopInput
     // The system also turns a touch into mouse events; a touch this recent makes the mouse stand aside.
     private const double TouchQuietSeconds = 0.5;
 
-    private readonly PointerGesture mouse = new();
-    private readonly PointerGesture touch = new();
     private KeyboardState lastKeys;
     private GamePadState lastPad;
     private int lastWheel;
@@ -28,8 +26,6 @@ internal sealed class DesktopInput
     private int touchId = -1;
     private double lastTouchAt = double.NegativeInfinity;
     private readonly InputState ignoredGameKeys = new();
-    private Slider? mouseSlider;
-    private Slider? touchSlider;
 
     public bool FullscreenRequested { get; private set; }
 
@@ -74,11 +70,11 @@ internal sealed class DesktopInput
         mouseWasDown = down;
         if (now - lastTouchAt < TouchQuietSeconds)
         {
-            mouse.Cancel();
+            runtime.Input.QueuePointer(PointerId.Mouse, PointerPhase.Cancel);
             return;
         }
 
-        Step(runtime, mouse, ref mouseSlider, at, pressed && focused, down, released);
+        Step(runtime.Input, PointerId.Mouse, at, pressed && focused, down, released);
     }
 
     private void PollTouch(Runtime runtime, Letterbox box, double now)
@@ -88,7 +84,7 @@ internal sealed class DesktopInput
         {
             if (touchId >= 0)
             {
-                touch.Cancel();
+                runtime.Input.QueuePointer(PointerId.Touch, PointerPhase.Cancel);
                 touchId = -1;
             }
 
@@ -108,64 +104,27 @@ internal sealed class DesktopInput
             var pressed = t.State == TouchLocationState.Pressed && touchId < 0;
             var released = t.State is TouchLocationState.Released or TouchLocationState.Invalid;
             touchId = released ? -1 : t.Id;
-            Step(runtime, touch, ref touchSlider, at, pressed, !released, released);
+            Step(runtime.Input, PointerId.Touch, at, pressed, !released, released);
             break;
         }
     }
 
-    private static void Step(Runtime runtime, PointerGesture gesture, ref Slider? slider, NVector2? at, bool pressed, bool down, bool released)
+    // The platform turns presses, moves and releases into taps and drags in the frame's input phase, the
+    // same path the console's drags take. A press on the letterbox bars is nobody's.
+    private static void Step(InputState input, PointerId pointer, NVector2? at, bool pressed, bool down, bool released)
     {
         if (pressed)
         {
-            if (at is not { } start)
-            {
-                // A press on the letterbox bars is nobody's.
-                gesture.Cancel();
-                return;
-            }
-
-            gesture.Press(start);
-            slider = HitTest.TopmostSlider(runtime, start);
+            input.QueuePointer(pointer, at is null ? PointerPhase.Cancel : PointerPhase.Down, at);
+        }
+        else if (down && at is not null)
+        {
+            input.QueuePointer(pointer, PointerPhase.Move, at);
         }
 
-        if (!gesture.IsDown)
+        if (released)
         {
-            return;
-        }
-
-        var point = at ?? gesture.PressedAt;
-        if (slider != null)
-        {
-            // A held button over a slider sets its value; the press belongs to the slider, not to what lies below.
-            if (!slider.IsDestroyed)
-            {
-                slider.SetFromPoint(point);
-            }
-
-            if (released)
-            {
-                gesture.Cancel();
-                slider = null;
-            }
-
-            return;
-        }
-
-        if (down)
-        {
-            var dy = gesture.Move(point);
-            if (dy != 0f)
-            {
-                runtime.Input.QueueScroll(gesture.PressedAt, dy);
-            }
-        }
-        else if (released && gesture.Release(point) && at is { } tap)
-        {
-            runtime.Input.QueueTap(tap);
-        }
-        else
-        {
-            gesture.Cancel();
+            input.QueuePointer(pointer, PointerPhase.Up, at);
         }
     }
 

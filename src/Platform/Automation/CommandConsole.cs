@@ -5,7 +5,7 @@ namespace Tombel.Platform.Automation;
 
 /// <summary>
 /// The game's QA console: one command in, one line out (<c>ok</c>, <c>ok VALUE</c> or <c>error MESSAGE</c>).
-/// Commands that need frames to pass (frames, advance, press, key) hand them to the host through the
+/// Commands that need frames to pass (frames, advance, press, key, drag) hand them to the host through the
 /// reply, so the same console serves the headless driver and the window.
 /// </summary>
 public sealed partial class CommandConsole
@@ -53,6 +53,7 @@ public sealed partial class CommandConsole
                 "press" => Press(rest),
                 "call" => Call(rest),
                 "key" => Key(rest),
+                "drag" => Drag(rest),
                 "get" => Ok(ConsoleValue.Format(paths.Resolve(Required(rest, "get PATH")).Get())),
                 "set" => Set(rest),
                 "state" => Ok(State()),
@@ -105,8 +106,10 @@ public sealed partial class CommandConsole
     private static int FramesFor(string text) =>
         double.TryParse(Required(text, "advance SECONDS"), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
         && seconds >= 0 && seconds * 60 < int.MaxValue
-            ? (int)Math.Ceiling(seconds * 60 - 1e-9)
+            ? FramesIn(seconds)
             : throw new ConsoleException($"bad time '{text}'");
+
+    private static int FramesIn(double seconds) => (int)Math.Ceiling(seconds * 60 - 1e-9);
 
     private ConsoleReply Set(string rest)
     {

@@ -2,23 +2,19 @@ using System.Numerics;
 
 namespace Tombel.Platform;
 
-/// <summary>Finds the topmost control under a canvas point, in the same order the widgets are drawn.</summary>
+/// <summary>Finds the topmost control under a canvas point by the <see cref="DrawingOrder"/> the draw list paints in.</summary>
 public static class HitTest
 {
     public static Button? TopmostButton(Runtime runtime, Vector2 point) => Topmost(runtime, point, static (obj, p) => TappableAt(obj, p));
 
     /// <summary>
     /// The slider whose bar is under the point, unless another control lies on top of it there (a pop-up's
-    /// button over a settings slider takes the press).
+    /// button over a settings slider takes the press). A display-only bar is no control.
     /// </summary>
-    public static Slider? TopmostSlider(Runtime runtime, Vector2 point) =>
-        Topmost<Component>(runtime, point, static (obj, p) =>
-        {
-            var slider = obj.GetComponent<Slider>();
-            return slider != null && slider.Enabled && Covers(obj, new Vector2(slider.Length, Slider.GrabHeight), Vector2.Zero, p)
-                ? slider
-                : TappableAt(obj, p);
-        }) as Slider;
+    public static Slider? TopmostSlider(Runtime runtime, Vector2 point) => TopmostBar(runtime, point, displayOnly: false);
+
+    /// <summary>A display-only bar under the point with no control above it, so a refused drag can say why.</summary>
+    public static Slider? TopmostDisplayOnlySlider(Runtime runtime, Vector2 point) => TopmostBar(runtime, point, displayOnly: true);
 
     public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point) =>
         Topmost(runtime, point, static (obj, p) =>
@@ -54,6 +50,15 @@ public static class HitTest
 
         return best.Found;
     }
+
+    private static Slider? TopmostBar(Runtime runtime, Vector2 point, bool displayOnly) =>
+        Topmost<Component>(runtime, point, (obj, p) =>
+        {
+            var slider = obj.GetComponent<Slider>();
+            return slider != null && slider.Enabled && slider.DisplayOnly == displayOnly && Covers(obj, new Vector2(slider.Length, Slider.GrabHeight), Vector2.Zero, p)
+                ? slider
+                : TappableAt(obj, p);
+        }) as Slider;
 
     private static Button? TappableAt(GameObject obj, Vector2 point)
     {
@@ -102,8 +107,8 @@ public static class HitTest
         var here = order++;
         if (clip.Contains(point) && pick(obj, point) is T found)
         {
-            var candidate = new Candidate<T>(found, panelDepth, depth, here);
-            if (best.Found == null || candidate.IsAbove(best))
+            var candidate = new Candidate<T>(found, new DrawingOrder(panelDepth, depth, here));
+            if (best.Found == null || candidate.Key.IsAbove(best.Key))
             {
                 best = candidate;
             }
@@ -135,11 +140,5 @@ public static class HitTest
         return depth;
     }
 
-    private readonly record struct Candidate<T>(T? Found, int PanelDepth, int Depth, int Order)
-    {
-        public bool IsAbove(Candidate<T> other) =>
-            PanelDepth != other.PanelDepth ? PanelDepth > other.PanelDepth
-            : Depth != other.Depth ? Depth > other.Depth
-            : Order > other.Order;
-    }
+    private readonly record struct Candidate<T>(T? Found, DrawingOrder Key);
 }

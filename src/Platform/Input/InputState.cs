@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Tombel.Platform;
 
 /// <summary>
-/// Input for the frame: queued taps (canvas coordinates) are delivered to the topmost control under
-/// them, queued keys are latched for exactly one frame, and wheel and drag go to the scroll view under the pointer.
+/// Input for the frame, delivered in the frame's input phase: queued taps go to the topmost control
+/// under them, pointer presses, moves and releases become taps, slider drags and scroll-view drags, the
+/// wheel scrolls the scroll view under the pointer, and queued keys are latched for exactly one frame.
 /// </summary>
 public sealed class InputState
 {
@@ -12,6 +13,10 @@ public sealed class InputState
     private readonly List<GameKey> queuedKeys = [];
     private readonly bool[] down = new bool[Enum.GetValues<GameKey>().Length];
     private readonly List<(Vector2 At, float Amount)> queuedScrolls = [];
+    private List<PointerEvent> queuedPointers = [];
+    private List<PointerEvent> handledPointers = [];
+    private readonly PointerTrack[] tracks = [new(), new(), new()];
+    private ScriptedDrag scriptedDrag;
 
     /// <summary>Where the pointer is, in canvas coordinates, if it is over the canvas.</summary>
     public Vector2? Pointer { get; set; }
@@ -23,6 +28,16 @@ public sealed class InputState
     /// <summary>Scrolls the scroll view under <paramref name="at"/> by <paramref name="amount"/> canvas units (positive: content moves up).</summary>
     public void QueueScroll(Vector2 at, float amount) => queuedScrolls.Add((at, amount));
 
+    /// <summary>A press, move or release of a pointer; <paramref name="at"/> is null when it is off the canvas.</summary>
+    public void QueuePointer(PointerId pointer, PointerPhase phase, Vector2? at = null) =>
+        queuedPointers.Add(new PointerEvent(pointer, phase, at));
+
+    /// <summary>
+    /// Plays a drag with the script's own pointer over the next <paramref name="steps"/> + 1 frames: pressed
+    /// at <paramref name="from"/> in the first, released at <paramref name="to"/> in the last.
+    /// </summary>
+    public void PlayDrag(Vector2 from, Vector2 to, int steps) => scriptedDrag.Start(from, to, steps);
+
     /// <summary>True in the one frame in which <paramref name="key"/> was pressed.</summary>
     public bool GetKeyDown(GameKey key) => down[(int)key];
 
@@ -31,6 +46,15 @@ public sealed class InputState
 
     /// <summary>What the last tap hit ("none" when nothing), for the console and tests.</summary>
     public Button? LastTapTarget { get; private set; }
+
+    /// <summary>Whether that pointer is pressed and its gesture still going.</summary>
+    public bool IsPointerDown(PointerId pointer) => tracks[(int)pointer].IsDown;
+
+    internal void TapAt(Runtime runtime, Vector2 point)
+    {
+        LastTapTarget = HitTest.TopmostButton(runtime, point);
+        LastTapTarget?.Tap();
+    }
 
     internal void BeginFrame(Runtime runtime)
     {
@@ -41,24 +65,40 @@ public sealed class InputState
         }
 
         queuedKeys.Clear();
-        if (queuedTaps.Count == 0 && queuedScrolls.Count == 0)
+        scriptedDrag.Emit(queuedPointers);
+        if (queuedTaps.Count == 0 && queuedScrolls.Count == 0 && queuedPointers.Count == 0)
         {
             return;
         }
 
-        var taps = queuedTaps.ToArray();
-        queuedTaps.Clear();
-        foreach (var point in taps)
+        // What a tap or drag runs may queue more input; that belongs to the next frame.
+        if (queuedTaps.Count > 0)
         {
-            LastTapTarget = HitTest.TopmostButton(runtime, point);
-            LastTapTarget?.Tap();
+            var taps = queuedTaps.ToArray();
+            queuedTaps.Clear();
+            foreach (var point in taps)
+            {
+                TapAt(runtime, point);
+            }
         }
 
-        foreach (var (at, amount) in queuedScrolls)
+        // Swapped rather than copied: a drag lasts many frames and should cost nothing per frame.
+        (handledPointers, queuedPointers) = (queuedPointers, handledPointers);
+        foreach (var e in handledPointers)
         {
-            HitTest.TopmostScrollView(runtime, at)?.ScrollBy(amount);
+            tracks[(int)e.Pointer].Apply(runtime, e.Phase, e.At);
         }
 
-        queuedScrolls.Clear();
+        handledPointers.Clear();
+
+        if (queuedScrolls.Count > 0)
+        {
+            var scrolls = queuedScrolls.ToArray();
+            queuedScrolls.Clear();
+            foreach (var (at, amount) in scrolls)
+            {
+                HitTest.TopmostScrollView(runtime, at)?.ScrollBy(amount);
+            }
+        }
     }
 }

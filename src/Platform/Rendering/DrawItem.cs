@@ -24,7 +24,5 @@ public struct DrawItem
     public Label? Label;
     public CanvasRect Clip;
     public bool Clipped;
-    internal int PanelDepth;
-    internal int Depth;
-    internal int Order;
+    internal DrawingOrder Key;
 }

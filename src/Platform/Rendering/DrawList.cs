@@ -1,16 +1,13 @@
 namespace Tombel.Platform;
 
 /// <summary>
-/// The frame's widgets in drawing order: panel depth, then widget depth, then tree order. Built into a
+/// The frame's widgets in <see cref="DrawingOrder"/>, the order taps also follow. Built into a
 /// reused buffer, so a steady frame allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
     // A cached Comparison: sorting through an IComparer wraps it in a new delegate on every call.
-    private static readonly Comparison<DrawItem> ByDrawingOrder = static (a, b) =>
-        a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
-        : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
-        : a.Order.CompareTo(b.Order);
+    private static readonly Comparison<DrawItem> ByDrawingOrder = static (a, b) => a.Key.CompareTo(b.Key);
 
     private DrawItem[] items = new DrawItem[256];
     private int count;
@@ -100,8 +97,6 @@ public sealed class DrawList
         item.Label = widget as Label;
         item.Clip = clip;
         item.Clipped = clipped;
-        item.PanelDepth = panelDepth;
-        item.Depth = widget.Depth;
-        item.Order = order++;
+        item.Key = new DrawingOrder(panelDepth, widget.Depth, order++);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tombel.Desktop.Input;
+using Tombel.Platform;
 using Xunit;
 
-namespace Tombel.Tests.Desktop;
+namespace Tombel.Tests.Platform;
 
 public sealed class PointerGestureTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tombel.Desktop.Input;
+namespace Tombel.Platform;
 
 /// <summary>
 /// One button or finger from press to release, in canvas units: a release close to the press is a tap;

@@ -1,0 +1,9 @@
+namespace Tombel.Platform;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+    Cancel,
+}
