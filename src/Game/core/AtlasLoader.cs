@@ -15,6 +15,7 @@ public sealed class AtlasLoader : Component
     public const int StartFrame = 2;
 
     // The pictures never change, so a later runtime in the same process (the tests) reuses the packed pages.
+    [ProcessCache]
     private static readonly PaintCache Cache = new();
 
     private Task<RenderedImage>? logo;

@@ -5,6 +5,7 @@ namespace Tombel.Game;
 public sealed partial class SoundMgr
 {
     // The clips never change, so a later runtime in the same process (the tests) reuses them.
+    [ProcessCache]
     private static readonly RenderedClips Rendered = new();
 
     private Task<IReadOnlyDictionary<string, AudioClip>>? rendering;

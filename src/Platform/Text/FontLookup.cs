@@ -8,6 +8,7 @@ namespace Tombel.Platform.Text;
 /// Picks the system font for each character: the first of the game's preferred friendly sans families
 /// that has it, then whatever the font manager (fontconfig on Linux) offers. Answers are cached.
 /// </summary>
+[ProcessCache]
 public static class FontLookup
 {
     // Latin, Cyrillic and Vietnamese first; Korean prefers the rounded face, which suits the soft art.
