@@ -108,11 +108,6 @@ internal static class GameLauncher
             settings.DeviceLanguage = language;
         }
 
-        foreach (var (name, value) in options.Faults)
-        {
-            settings.ServiceSettings[name] = value;
-        }
-
         return settings;
     }
 

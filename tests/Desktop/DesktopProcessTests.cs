@@ -56,7 +56,7 @@ public sealed class DesktopProcessTests : IDisposable
     {
         var (exit, stdout, _) = DesktopProcess.Run("--help");
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--script", "--seed", "--data-dir", "--device-language", "--window", "--export-art", "--export-sound", "--fault" })
+        foreach (var option in new[] { "--headless", "--script", "--seed", "--data-dir", "--device-language", "--window", "--export-art", "--export-sound" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

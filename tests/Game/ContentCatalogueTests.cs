@@ -125,13 +125,13 @@ public sealed class ContentCatalogueTests
             .Concat(BoxDataManager.INSTANCE.GetAllItems().Select(b => b.NAME))
             .Concat(BGDataManager.INSTANCE.GetAllItems().Select(b => b.NAME))
             .Concat(QuestDataManager.INSTANCE.GetAllItems().SelectMany(q => new[] { q.NAME, q.DETAIL }));
-        var missing = keys.SelectMany(key => LocalizationTable.Languages
+        var missing = keys.SelectMany(key => Languages.All.Select(l => l.Name)
             .Where(language => !texts.TryGet(key, language, out var text) || string.IsNullOrWhiteSpace(text))
             .Select(language => $"{key} {language}")).ToList();
         Assert.Empty(missing);
 
         // The goal's number is part of every quest text, in every language.
-        Assert.All(QuestDataManager.INSTANCE.GetAllItems(), q => Assert.All(LocalizationTable.Languages, language =>
+        Assert.All(QuestDataManager.INSTANCE.GetAllItems(), q => Assert.All(Languages.All.Select(l => l.Name), language =>
         {
             texts.TryGet(q.DETAIL, language, out var detail);
             Assert.Contains(q.NEEDS.ToString(System.Globalization.CultureInfo.InvariantCulture), detail, StringComparison.Ordinal);

@@ -55,7 +55,6 @@ internal sealed class DesktopInput
     {
         var state = Mouse.GetState();
         var at = box.ToCanvas(new NVector2(state.X, state.Y));
-        runtime.Input.Pointer = at;
         var wheel = state.ScrollWheelValue;
         if (focused && wheel != lastWheel && at is { } over)
         {

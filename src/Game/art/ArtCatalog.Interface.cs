@@ -1,15 +1,10 @@
 using SkiaSharp;
+using Tombel.Platform;
 
 namespace Tombel.Game.Art;
 
 internal static partial class ArtCatalog
 {
-    private static readonly (string Code, string Name)[] Languages =
-    [
-        ("ko", "한국어"), ("en", "English"), ("ru", "Русский"), ("fr", "Français"), ("de", "Deutsch"), ("es", "Español"),
-        ("pt", "Português"), ("it", "Italiano"), ("tr", "Türkçe"), ("th", "ภาษาไทย"), ("id", "Bahasa Indonesia"), ("vi", "Tiếng Việt"),
-    ];
-
     private static void Round(ArtShelf shelf, string name, int size, SKColor colour, Action<SKCanvas, float, float, float> glyph) =>
         shelf.Add(name, size, size, c => UiPainter.Round(c, size, colour, glyph));
 
@@ -63,9 +58,9 @@ internal static partial class ArtCatalog
         Round(shelf, "btn_help", 110, Ink.Blue, Glyphs.Question);
         Round(shelf, "btn_language", 110, Ink.Mint, (c, x, y, s) => Glyphs.Word(c, "A", x, y, s * 1.3f));
 
-        foreach (var (code, name) in Languages)
+        foreach (var language in Languages.All)
         {
-            shelf.Add("lang_" + code, 300, 90, c => UiPainter.Language(c, name, 300, 90));
+            shelf.Add("lang_" + language.Code, 300, 90, c => UiPainter.Language(c, language.NativeName, 300, 90));
         }
     }
 

@@ -88,25 +88,6 @@ public sealed partial class SoundMgr
             return;
         }
 
-        var clips = done.Result;
-        _titleBgm = clips["_titleBgm"];
-        _ingameBgm = clips["_ingameBgm"];
-        _lobyBgm = clips["_lobyBgm"];
-        _zombieBgm = clips["_zombieBgm"];
-        _timeoutBgm = clips["_timeoutBgm"];
-        _resultBgm = clips["_resultBgm"];
-        _boxCrash = clips["_boxCrash"];
-        _coin = clips["_coin"];
-        _catJump = clips["_catJump"];
-        _catHead = clips["_catHead"];
-        _click = clips["_click"];
-        _gacha = clips["_gacha"];
-        _warning = clips["_warning"];
-        _buy = clips["_buy"];
-        _ciSound = clips["_ciSound"];
-        _jjajjan = clips["_jjajjan"];
-        _wrong = clips["_wrong"];
-        _event = clips["_event"];
-        _1234 = clips["_1234"];
+        AdoptClips(done.Result);
     }
 }

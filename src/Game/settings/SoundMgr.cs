@@ -5,6 +5,7 @@ namespace Tombel.Game;
 /// <summary>
 /// Plays all music and effects. Other components only raise the request flags below; once per frame the
 /// manager sets both volumes, then serves the raised flags in a fixed order, clearing each before it acts.
+/// Which flag asks for which clip, and in which order they are served, is the table in <see cref="SoundBook"/>.
 /// </summary>
 public sealed partial class SoundMgr : Component
 {
@@ -74,15 +75,7 @@ public sealed partial class SoundMgr : Component
             eftPlayer.Volume = masterVolumeSFX;
         }
 
-        foreach (var (flag, serve) in Requests)
-        {
-            ref var raised = ref flag();
-            if (raised)
-            {
-                raised = false;
-                serve(this);
-            }
-        }
+        ServeRequests();
     }
 
     public void TitleSound() => PlayMusic(_titleBgm);

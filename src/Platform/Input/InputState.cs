@@ -18,9 +18,6 @@ public sealed class InputState
     private readonly PointerTrack[] tracks = [new(), new(), new()];
     private ScriptedDrag scriptedDrag;
 
-    /// <summary>Where the pointer is, in canvas coordinates, if it is over the canvas.</summary>
-    public Vector2? Pointer { get; set; }
-
     public void QueueTap(Vector2 canvasPoint) => queuedTaps.Add(canvasPoint);
 
     public void QueueKey(GameKey key) => queuedKeys.Add(key);
@@ -44,16 +41,12 @@ public sealed class InputState
     /// <summary>The device's back key, pressed in this frame.</summary>
     public bool BackPressed => down[(int)GameKey.Back];
 
-    /// <summary>What the last tap hit ("none" when nothing), for the console and tests.</summary>
-    public Button? LastTapTarget { get; private set; }
-
     /// <summary>Whether that pointer is pressed and its gesture still going.</summary>
     public bool IsPointerDown(PointerId pointer) => tracks[(int)pointer].IsDown;
 
     internal void TapAt(Runtime runtime, Vector2 point)
     {
-        LastTapTarget = HitTest.TopmostButton(runtime, point);
-        LastTapTarget?.Tap();
+        HitTest.TopmostButton(runtime, point)?.Tap();
     }
 
     internal void BeginFrame(Runtime runtime)

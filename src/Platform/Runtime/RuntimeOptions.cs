@@ -19,9 +19,6 @@ public sealed class RuntimeOptions
     /// <summary>Write log lines to standard error too (off for the automation console, whose answers own stdout).</summary>
     public bool EchoLog { get; set; } = true;
 
-    /// <summary>Fault settings of the outside services, as name=value pairs from the command line.</summary>
-    public Dictionary<string, string> ServiceSettings { get; } = new(StringComparer.OrdinalIgnoreCase);
-
     public static string DefaultDataDir()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);

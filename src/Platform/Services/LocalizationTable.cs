@@ -3,19 +3,12 @@ using System.Text.Json;
 namespace Tombel.Platform;
 
 /// <summary>
-/// The one text table: keys to texts in twelve languages named "Values-ko" .. "Values-vi".
+/// The one text table: keys to texts in the twelve <see cref="Languages"/>, named "Values-ko" .. "Values-vi".
 /// A key missing in the current language falls back to English, then to the key itself, logged once.
 /// </summary>
 public sealed class LocalizationTable(LogBook log)
 {
     public const string English = "Values-en";
-
-    /// <summary>The twelve languages, in the order of the game's language numbers 1..12.</summary>
-    public static readonly IReadOnlyList<string> Languages =
-    [
-        "Values-ko", "Values-en", "Values-ru", "Values-fr", "Values-de", "Values-es",
-        "Values-pt", "Values-it", "Values-tr", "Values-th", "Values-id", "Values-vi",
-    ];
 
     private readonly Dictionary<string, Dictionary<string, string>> texts = new(StringComparer.Ordinal);
     private readonly HashSet<(string Key, string Language)> reported = [];
@@ -29,7 +22,7 @@ public sealed class LocalizationTable(LogBook log)
 
     public void SetLanguage(string language)
     {
-        if (!Languages.Contains(language))
+        if (!Languages.IsKnown(language))
         {
             log.Warn($"Unknown language '{language}'; using English.");
             language = English;

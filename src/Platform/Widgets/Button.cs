@@ -21,17 +21,12 @@ public sealed class Button : Component
 
     public Vector2 Offset { get; set; }
 
-    /// <summary>Whether a tap makes the control bounce a little, as players expect of a button.</summary>
-    public bool Bounce { get; set; } = true;
-
     /// <summary>The sound request a tap raises, if any (set by the screen data).</summary>
     public Action? OnTapped { get; set; }
 
     public string Binding => Target == null || Operation.Length == 0 ? "" : $"{Target.GetType().Name}.{Operation}";
 
     public int TapCount { get; private set; }
-
-    internal float PressedTime { get; private set; } = -1f;
 
     public Vector2 AreaSize
     {
@@ -56,7 +51,6 @@ public sealed class Button : Component
     internal void Tap()
     {
         TapCount++;
-        PressedTime = (float)Runtime.Current.Clock.UnscaledTime;
         OnTapped?.Invoke();
         if (Target != null && Operation.Length > 0)
         {
