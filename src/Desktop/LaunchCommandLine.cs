@@ -13,7 +13,7 @@ internal static class LaunchCommandLine
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, sound or display; needs --script." };
     private static readonly Option<string> Script = new("--script") { Description = "Drive the game with console commands from FILE (- reads standard input).", HelpName = "FILE" };
     private static readonly Option<string> Seed = new("--seed") { Description = "Seed of the game's one random source (default: from the clock).", HelpName = "N" };
-    private static readonly Option<string> DataDir = new("--data-dir") { Description = "Private data folder: save, log, screenshots (default: ~/.local/share/Tombel).", HelpName = "DIR" };
+    private static readonly Option<string> DataDir = new("--data-dir") { Description = "Private data folder: save, log, screenshots (default: the system's per-user data folder, e.g. ~/.local/share/Tombel).", HelpName = "DIR" };
     private static readonly Option<string> DeviceLanguage = new("--device-language") { Description = "The system language the game sees, by English name, e.g. German.", HelpName = "NAME" };
     private static readonly Option<string> WindowSize = new("--window") { Description = "Window size in window mode (default 540x960).", HelpName = "WIDTHxHEIGHT" };
     private static readonly Option<string> ExportArt = new("--export-art") { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };

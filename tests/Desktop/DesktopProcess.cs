@@ -9,7 +9,22 @@ internal static class DesktopProcess
 
     public static string DllPath { get; } = FindDll();
 
-    public static (int ExitCode, string Stdout, string Stderr) Run(string args, string? stdin = null, bool withoutDisplay = false)
+    /// <summary>
+    /// Whether a window can open here: on Linux and the BSDs only with an X or Wayland display (xvfb-run in
+    /// CI); a Windows or macOS desktop session always has one.
+    /// </summary>
+    public static bool HasDisplay =>
+        (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Whether a test can take the display away from the game: only where a display is an environment variable.</summary>
+    public static bool CanHideDisplay => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args) => Run(args, stdin: null);
+
+    /// <summary>Runs the game with these arguments, each passed as it stands (a path with spaces stays one argument).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? stdin, bool withoutDisplay = false)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -20,7 +35,7 @@ internal static class DesktopProcess
             WorkingDirectory = Path.GetDirectoryName(DllPath)!,
         };
         info.ArgumentList.Add(DllPath);
-        foreach (var arg in SplitArgs(args))
+        foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
         }
@@ -44,7 +59,7 @@ internal static class DesktopProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Tombel.Desktop {args} did not end within {Timeout.TotalSeconds} s; it said: {stdout.Result} {stderr.Result}");
+            throw new TimeoutException($"Tombel.Desktop {string.Join(' ', info.ArgumentList.Skip(1))} did not end within {Timeout.TotalSeconds} s; it said: {stdout.Result} {stderr.Result}");
         }
 
         return (process.ExitCode, stdout.Result, stderr.Result);
@@ -52,12 +67,11 @@ internal static class DesktopProcess
 
     public static string NewTempDir()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "tombel-desktop-" + Guid.NewGuid().ToString("N")[..8]);
+        // A space in the name keeps the tests honest about paths with spaces.
+        var dir = Path.Combine(Path.GetTempPath(), "tombel desktop-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         return dir;
     }
-
-    private static IEnumerable<string> SplitArgs(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     // The Desktop project's own output carries its native libraries and runtime config; next to the tests is the fallback.
     private static string FindDll()

@@ -13,7 +13,7 @@ public sealed class DesktopProcessTests : IDisposable
         var data = NewTempDir();
         const string script = "frames 10\nscreen\nget GM.coin\nfly away\nget GM.noSuchField\nscreen\nquit\nscreen\n";
 
-        var (exit, stdout, stderr) = DesktopProcess.Run($"--headless --script - --seed 7 --data-dir {data}", script);
+        var (exit, stdout, stderr) = DesktopProcess.Run(["--headless", "--script", "-", "--seed", "7", "--data-dir", data], script);
 
         Assert.True(exit == 0, $"exit {exit}: {stderr}");
         var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
@@ -31,8 +31,8 @@ public sealed class DesktopProcessTests : IDisposable
         // Through the splash, the title's tap and the loading pause to the game screen, with sounds, state and log.
         const string script = "advance 2.5\nsounds\nadvance 4\npress TitleMgr.FadeStart\nadvance 4\nscreen\nsounds\nstate\nlog\nget GM.coin\nquit\n";
 
-        var first = DesktopProcess.Run($"--headless --script - --seed 11 --data-dir {NewTempDir()}", script);
-        var second = DesktopProcess.Run($"--headless --script - --seed 11 --data-dir {NewTempDir()}", script);
+        var first = DesktopProcess.Run(["--headless", "--script", "-", "--seed", "11", "--data-dir", NewTempDir()], script);
+        var second = DesktopProcess.Run(["--headless", "--script", "-", "--seed", "11", "--data-dir", NewTempDir()], script);
 
         Assert.True(first.ExitCode == 0, first.Stderr);
         Assert.Equal(first.Stdout, second.Stdout);
@@ -43,7 +43,12 @@ public sealed class DesktopProcessTests : IDisposable
     [Fact]
     public void WindowModeWithoutADisplaySaysSoAndFails()
     {
-        var (exit, stdout, stderr) = DesktopProcess.Run($"--data-dir {NewTempDir()}", withoutDisplay: true);
+        if (!DesktopProcess.CanHideDisplay)
+        {
+            Assert.Skip("a Windows or macOS session always has a display");
+        }
+
+        var (exit, stdout, stderr) = DesktopProcess.Run(["--data-dir", NewTempDir()], stdin: null, withoutDisplay: true);
 
         Assert.NotEqual(0, exit);
         Assert.Contains("display", stderr, StringComparison.OrdinalIgnoreCase);
@@ -61,7 +66,7 @@ public sealed class DesktopProcessTests : IDisposable
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
 
-        var (badExit, badOut, badErr) = DesktopProcess.Run("--window huge");
+        var (badExit, badOut, badErr) = DesktopProcess.Run("--window", "huge");
         Assert.Equal(2, badExit);
         Assert.Equal("", badOut);
         Assert.Single(badErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -70,7 +75,7 @@ public sealed class DesktopProcessTests : IDisposable
     [Fact]
     public void WindowScreenshotShowsTheLetterboxedCanvas()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!DesktopProcess.HasDisplay)
         {
             Assert.Skip("no display: run under xvfb-run to test the window");
         }
@@ -80,7 +85,7 @@ public sealed class DesktopProcessTests : IDisposable
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"frames 30\nscreenshot {shot}\nquit\n");
 
-        var (exit, stdout, stderr) = DesktopProcess.Run($"--window 900x700 --script {script} --data-dir {dir}");
+        var (exit, stdout, stderr) = DesktopProcess.Run("--window", "900x700", "--script", script, "--data-dir", dir);
 
         Assert.True(exit == 0, $"exit {exit}: {stderr}");
         Assert.Equal(["ok", "ok", "ok"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
@@ -126,7 +131,7 @@ public sealed class DesktopProcessTests : IDisposable
             {
                 Directory.Delete(dir, recursive: true);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
             }
         }

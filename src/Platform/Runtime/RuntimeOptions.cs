@@ -4,7 +4,7 @@ namespace Tombel.Platform;
 public sealed class RuntimeOptions
 {
     /// <summary>The private data folder (saves, log, screenshots).</summary>
-    public string DataDir { get; set; } = DefaultDataDir();
+    public string DataDir { get; set; } = DataFolder.Default();
 
     /// <summary>Where the packaged files (the game's data folder) lie.</summary>
     public string PackagedDir { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
@@ -18,15 +18,4 @@ public sealed class RuntimeOptions
 
     /// <summary>Write log lines to standard error too (off for the automation console, whose answers own stdout).</summary>
     public bool EchoLog { get; set; } = true;
-
-    public static string DefaultDataDir()
-    {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(root, "Tombel");
-    }
 }

@@ -1,0 +1,8 @@
+namespace Tombel.Platform;
+
+internal enum DataFolderSystem
+{
+    Unix,
+    Windows,
+    MacOS,
+}
