@@ -30,8 +30,8 @@ public sealed class StartupTests
     [InlineData(99, "German", 99, "Values-en")]
     public void A_stored_language_wins_over_the_device_and_zero_asks_the_device_again(int stored, string device, int number, string language)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
+        using var folder = new TempFolder();
+        var dataDir = folder.Path;
         File.WriteAllText(Path.Combine(dataDir, "JTestClass.json"), $"{{\"save_coin\":55,\"save_firstChk\":1,\"save_languageNum\":{stored}}}");
         using var game = new GameSession(device, dataDir);
         game.ToTitlePanel();
@@ -44,7 +44,8 @@ public sealed class StartupTests
     [Fact]
     public void The_game_screen_grants_once_and_the_save_carries_progress_to_the_next_start()
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TempFolder();
+        var dataDir = folder.Path;
         using (var first = new GameSession(dataDir: dataDir))
         {
             first.ToGameScreen();
@@ -119,8 +120,8 @@ public sealed class StartupTests
     [InlineData(new[] { 2, 0, 3, 1 })]
     public void The_save_waits_for_all_four_tables_whatever_order_they_finish_in(int[] order)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
+        using var folder = new TempFolder();
+        var dataDir = folder.Path;
         File.WriteAllText(Path.Combine(dataDir, "JTestClass.json"),
             "{\"save_coin\":777,\"save_firstChk\":1,\"save_CatDB\":[{\"ID\":0,\"AMOUNT\":1,\"USE\":0},{\"ID\":1,\"AMOUNT\":1,\"USE\":0},{\"ID\":2,\"AMOUNT\":1,\"USE\":0},{\"ID\":3,\"AMOUNT\":1,\"USE\":0},{\"ID\":4,\"AMOUNT\":1,\"USE\":7}]}",
             new UTF8Encoding(false));

@@ -10,11 +10,7 @@ public sealed class TextTests : IDisposable
 {
     private const string ThaiLine = "ที่นี่มีน้ำ";
 
-    private static readonly string[] LanguageNames =
-    [
-        "한국어", "English", "Русский", "Français", "Deutsch", "Español",
-        "Português", "Italiano", "Türkçe", "ภาษาไทย", "Bahasa Indonesia", "Tiếng Việt",
-    ];
+    private static readonly string[] LanguageNames = [.. Languages.All.Select(l => l.NativeName)];
 
     private readonly string dir = Path.Combine(Path.GetTempPath(), "tombel-text-" + Guid.NewGuid().ToString("N")[..8]);
     private readonly LogBook log;
@@ -40,8 +36,9 @@ public sealed class TextTests : IDisposable
         var bitmaps = LanguageNames.Append(ThaiLine).Select(s => text.Rasterize(s, style)).ToList();
         Assert.All(bitmaps, b => Assert.True(InkBox(b).Height > 20, "a name rendered without ink"));
 
-        // Kept after the run, for a look by eye: $TMPDIR/tombel-text/language-names.png.
-        var sheet = Path.Combine(Path.GetTempPath(), "tombel-text", "language-names.png");
+        // Set TOMBEL_KEEP_SHEETS to a folder to keep the sheet for a look by eye; otherwise it goes with the test's folder.
+        var keep = Environment.GetEnvironmentVariable("TOMBEL_KEEP_SHEETS");
+        var sheet = Path.Combine(string.IsNullOrEmpty(keep) ? dir : keep, "language-names.png");
         Directory.CreateDirectory(Path.GetDirectoryName(sheet)!);
         WriteSheet(bitmaps, sheet);
         TestContext.Current.SendDiagnosticMessage($"Language names rendered into {sheet}");
