@@ -5,8 +5,9 @@ using Xunit;
 namespace Tombel.Tests;
 
 /// <summary>
-/// A fresh headless runtime with the process-wide game state put back to its start values, in a temporary
-/// data folder. Tests that use it run in the "Runtime" collection, one at a time.
+/// A fresh headless runtime with the process-wide game state put back to its start values (read when this
+/// assembly loaded, see ProcessStart), in a temporary data folder. Tests that use it run in the "Runtime"
+/// collection, one at a time.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -14,7 +15,6 @@ public sealed class TestHost : IDisposable
 
     public TestHost(int seed = 1, string deviceLanguage = "English", string? dataDir = null, bool installGame = false)
     {
-        ProcessState.Capture(typeof(GM).Assembly, typeof(Runtime).Assembly);
         ProcessState.Reset();
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));

@@ -112,7 +112,6 @@ public sealed class ContentLoadTests
 
         public PackagedHost(params (string Name, string Text)[] files)
         {
-            ProcessState.Capture(typeof(GM).Assembly, typeof(Runtime).Assembly);
             ProcessState.Reset();
             var packaged = Path.Combine(root, "data");
             Directory.CreateDirectory(packaged);
