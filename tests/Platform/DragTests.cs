@@ -140,6 +140,24 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void A_pop_up_over_the_list_keeps_the_drag_and_the_wheel_from_it_while_the_lists_own_rows_do_not()
+    {
+        using var f = new Fixture();
+        var popup = new GameObject("Popup");
+        popup.AddComponent<Panel>().Depth = 5;
+        new GameObject("Shade", popup).AddComponent<Button>().Size = new Vector2(720f, 1280f);
+
+        Assert.Equal("error no slider or scroll view at (0, -400)", f.Run("drag 0 -400 0 -250"));
+        f.Host.Runtime.Input.QueueScroll(new Vector2(0f, -400f), 100f);
+        f.Host.Frames(1);
+        Assert.Equal(0f, f.View.Offset);
+
+        popup.SetActive(false);
+        Assert.Equal("ok", f.Run("drag 0 -400 0 -250"));
+        Assert.Equal(150f, f.View.Offset, 3);
+    }
+
+    [Fact]
     public void A_press_released_where_it_began_is_a_tap_and_a_release_off_the_canvas_is_none()
     {
         using var f = new Fixture();

@@ -16,12 +16,25 @@ public static class HitTest
     /// <summary>A display-only bar under the point with no control above it, so a refused drag can say why.</summary>
     public static Slider? TopmostDisplayOnlySlider(Runtime runtime, Vector2 point) => TopmostBar(runtime, point, displayOnly: true);
 
-    public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point) =>
-        Topmost(runtime, point, static (obj, p) =>
+    /// <summary>
+    /// The scroll view under the point, for a drag or the wheel. The controls of its own content scroll it;
+    /// a control lying on top of it (a pop-up's) keeps the drag from the list below.
+    /// </summary>
+    public static ScrollView? TopmostScrollView(Runtime runtime, Vector2 point)
+    {
+        var view = TopmostCandidate(runtime, point, static (obj, p) =>
         {
-            var view = obj.GetComponent<ScrollView>();
-            return view != null && view.Enabled && view.ClipRect.Contains(p) ? view : null;
+            var v = obj.GetComponent<ScrollView>();
+            return v != null && v.Enabled && v.ClipRect.Contains(p) ? v : null;
         });
+        if (view.Found is not { } found)
+        {
+            return null;
+        }
+
+        var control = TopmostCandidate(runtime, point, static (obj, p) => TappableAt(obj, p));
+        return control.Found == null || IsInside(control.Found.GameObject, found.GameObject) || view.Key.IsAbove(control.Key) ? found : null;
+    }
 
     /// <summary>Whether <paramref name="point"/> lies in the rectangle of <paramref name="size"/> centred on the object (plus offset).</summary>
     public static bool Covers(GameObject obj, Vector2 size, Vector2 offset, Vector2 point)
@@ -39,6 +52,9 @@ public static class HitTest
     public static Vector2 Centre(Button button) => Vector2.Transform(button.Offset, button.GameObject.WorldMatrix);
 
     private static T? Topmost<T>(Runtime runtime, Vector2 point, Func<GameObject, Vector2, T?> pick)
+        where T : Component => TopmostCandidate(runtime, point, pick).Found;
+
+    private static Candidate<T> TopmostCandidate<T>(Runtime runtime, Vector2 point, Func<GameObject, Vector2, T?> pick)
         where T : Component
     {
         var best = default(Candidate<T>);
@@ -48,7 +64,20 @@ public static class HitTest
             Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, pick);
         }
 
-        return best.Found;
+        return best;
+    }
+
+    private static bool IsInside(GameObject obj, GameObject ancestor)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Slider? TopmostBar(Runtime runtime, Vector2 point, bool displayOnly) =>
