@@ -20,6 +20,8 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private CanvasRenderer? renderer;
     private int windowedWidth;
     private int windowedHeight;
+    private Point windowedPosition;
+    private readonly WindowSettings? remembered;
 
     public TombelWindow(Runtime runtime, int width, int height, CommandConsole? console, ScriptFeed? script, DateTime launchedAt, Task<bool> gameStarting)
     {
@@ -28,6 +30,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         this.console = console;
         this.script = script;
         stats = new FrameStats(runtime.Log, launchedAt);
+        // A player's window opens as it was left; a script always gets the size it asked for.
+        remembered = script == null ? WindowSettings.OnThisDisplay(runtime.Options.DataDir, runtime.Log) : null;
+        (width, height) = remembered is { } last ? (last.Width, last.Height) : (width, height);
+        runtime.Device.Fullscreen = remembered?.Fullscreen == true;
+        Exiting += (_, _) => RememberWindow();
         windowedWidth = width;
         windowedHeight = height;
         graphics = new GraphicsDeviceManager(this)
@@ -58,6 +65,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         Window.Title = "Tombel";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
+        remembered?.Place(Window);
         base.Initialize();
     }
 
@@ -76,6 +84,12 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         stats.BeginUpdate();
         input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds, windowKeysOnly: script != null);
         if (input.FullscreenRequested)
+        {
+            runtime.Device.Fullscreen = !runtime.Device.Fullscreen;
+        }
+
+        // F11, Alt+Enter and the settings panel all switch the device's setting; the window follows it here.
+        if (runtime.Device.Fullscreen != graphics.IsFullScreen)
         {
             ToggleFullscreen();
         }
@@ -136,6 +150,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         {
             windowedWidth = graphics.PreferredBackBufferWidth;
             windowedHeight = graphics.PreferredBackBufferHeight;
+            windowedPosition = Window.Position;
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
@@ -148,6 +163,14 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
 
         graphics.ToggleFullScreen();
         runtime.Log.Info(graphics.IsFullScreen ? "Fullscreen." : "Windowed.");
+    }
+
+    private void RememberWindow()
+    {
+        if (script == null)
+        {
+            WindowSettings.Of(graphics, Window, new Rectangle(windowedPosition.X, windowedPosition.Y, windowedWidth, windowedHeight)).Save(runtime.Files, runtime.Log);
+        }
     }
 
     protected override void UnloadContent()

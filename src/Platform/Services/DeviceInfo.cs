@@ -4,18 +4,31 @@ using System.Runtime.InteropServices;
 
 namespace Tombel.Platform;
 
-/// <summary>The device and application: language, model, operating system, opening links, quitting.</summary>
+/// <summary>The device and application: language, model, operating system, window mode, opening links, quitting.</summary>
 public sealed class DeviceInfo(string systemLanguage)
 {
+    // What firmware writes when the maker left the field empty; such a name says nothing about the machine.
+    private static readonly string[] PlaceholderNames =
+    [
+        "To Be Filled By O.E.M.", "To be filled by O.E.M.", "System manufacturer", "System Product Name",
+        "Default string", "Not Applicable", "None", "O.E.M.", "OEM",
+    ];
+
+    private readonly Lazy<string> model = new(ReadModel);
+
     /// <summary>The interface language's English name without region ("German", not "German (Austria)").</summary>
     public string SystemLanguage { get; } = systemLanguage;
 
-    public string Model { get; } = $"{Environment.MachineName} ({RuntimeInformation.OSArchitecture})";
+    /// <summary>The machine's maker and product as its firmware names them, else the kind of machine; never the user's or the machine's own name.</summary>
+    public string Model => model.Value;
 
     public string OperatingSystem { get; } = RuntimeInformation.OSDescription;
 
     /// <summary>The wall clock, for the few things that name a moment (a kept file's name), never for game time.</summary>
     public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
+
+    /// <summary>Whether the game fills the screen; the desktop window follows it, headless runs only keep it.</summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>The links opened so far, for tests and the console.</summary>
     public List<string> OpenedUrls { get; } = [];
@@ -35,8 +48,35 @@ public sealed class DeviceInfo(string systemLanguage)
         return string.IsNullOrEmpty(name) || culture.Equals(CultureInfo.InvariantCulture) ? "English" : name;
     }
 
+    /// <summary>"Vendor Product" from what the firmware says, dropping empty and placeholder names; the machine's kind when neither is left.</summary>
+    public static string ModelName(string? vendor, string? product, string kind)
+    {
+        var parts = new List<string>(2);
+        foreach (var part in new[] { vendor, product })
+        {
+            var name = part?.Trim();
+            if (!string.IsNullOrEmpty(name) && !PlaceholderNames.Contains(name, StringComparer.OrdinalIgnoreCase)
+                && (parts.Count == 0 || !name.StartsWith(parts[0], StringComparison.OrdinalIgnoreCase)))
+            {
+                parts.Add(name);
+            }
+        }
+
+        return parts.Count > 0 ? string.Join(' ', parts) : kind;
+    }
+
+    /// <summary>
+    /// Hands a web or mail link to the desktop's default handler as one argument, never through a shell.
+    /// Anything else (a file, a program, an option-like word) is refused, since the handler would open it too.
+    /// </summary>
     public void OpenUrl(string url)
     {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("mailto" or "http" or "https"))
+        {
+            Runtime.Current.Log.Warn("A link that is not a web or mail address was not opened.");
+            return;
+        }
+
         OpenedUrls.Add(url);
         Runtime.Current.Log.Info("Opening a link.");
         if (!LaunchUrls)
@@ -46,7 +86,7 @@ public sealed class DeviceInfo(string systemLanguage)
 
         try
         {
-            var opener = OperatingSystem.Contains("Windows", StringComparison.Ordinal) ? "explorer" : (RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open");
+            var opener = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? "explorer" : (RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open");
             using var _ = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -56,4 +96,42 @@ public sealed class DeviceInfo(string systemLanguage)
     }
 
     public void Quit() => Runtime.Current.QuitRequested = true;
+
+    private static string ReadModel()
+    {
+        var kind = $"{OsFamily()} computer ({RuntimeInformation.OSArchitecture})";
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Linux))
+        {
+            return ModelName(ReadFirmware("/sys/class/dmi/id/sys_vendor"), ReadFirmware("/sys/class/dmi/id/product_name"), kind);
+        }
+
+        if (System.OperatingSystem.IsWindows())
+        {
+            const string bios = @"HKEY_LOCAL_MACHINE\HARDWARE\DESCRIPTION\System\BIOS";
+            return ModelName(
+                Microsoft.Win32.Registry.GetValue(bios, "SystemManufacturer", null) as string,
+                Microsoft.Win32.Registry.GetValue(bios, "SystemProductName", null) as string,
+                kind);
+        }
+
+        return kind;
+    }
+
+    private static string OsFamily() =>
+        RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? "Windows"
+        : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "Mac"
+        : RuntimeInformation.IsOSPlatform(OSPlatform.Linux) ? "Linux"
+        : "Desktop";
+
+    private static string? ReadFirmware(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 }

@@ -1,0 +1,124 @@
+using System.Text.Json;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tombel.Platform;
+
+namespace Tombel.Desktop.Window;
+
+/// <summary>
+/// The window as the player left it: its size in window mode, where it stood and whether it filled the
+/// screen. Kept in a small file of its own in the data folder, apart from the game's save.
+/// </summary>
+internal sealed record WindowSettings(int Width, int Height, int? X, int? Y, bool Fullscreen)
+{
+    public const string FileName = "window.json";
+
+    private const int MinSide = 240;
+
+    // At least this much of the title bar stays on the screen, so the window can always be grabbed.
+    private const int MinVisible = 80;
+
+    public static string PathIn(string dataDir) => Path.Combine(dataDir, FileName);
+
+    /// <summary>The remembered window, or null when there is none or the file cannot be read (logged).</summary>
+    public static WindowSettings? Load(string dataDir, LogBook log)
+    {
+        var path = PathIn(dataDir);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            return new WindowSettings(
+                root.GetProperty("width").GetInt32(),
+                root.GetProperty("height").GetInt32(),
+                OptionalInt(root, "x"),
+                OptionalInt(root, "y"),
+                root.TryGetProperty("fullscreen", out var full) && full.GetBoolean());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            log.Warn($"The window settings '{FileName}' cannot be read ({e.Message}); the window opens as new.");
+            return null;
+        }
+    }
+
+    /// <summary>The remembered window fitted to the display it opens on.</summary>
+    public static WindowSettings? OnThisDisplay(string dataDir, LogBook log)
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return Load(dataDir, log)?.FitTo(mode.Width, mode.Height);
+    }
+
+    /// <summary>The window as it is now; in fullscreen, the size and place it had before it filled the screen.</summary>
+    public static WindowSettings Of(GraphicsDeviceManager graphics, GameWindow window, Rectangle windowedBeforeFullscreen)
+    {
+        if (graphics.IsFullScreen)
+        {
+            var before = windowedBeforeFullscreen;
+            return new WindowSettings(before.Width, before.Height, before.X, before.Y, true);
+        }
+
+        return new WindowSettings(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, window.Position.X, window.Position.Y, false);
+    }
+
+    public void Save(FileStore files, LogBook log)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("width", Width);
+            writer.WriteNumber("height", Height);
+            if (X is { } x && Y is { } y)
+            {
+                writer.WriteNumber("x", x);
+                writer.WriteNumber("y", y);
+            }
+
+            writer.WriteBoolean("fullscreen", Fullscreen);
+            writer.WriteEndObject();
+        }
+
+        try
+        {
+            files.WriteAllBytesAtomic(PathIn(files.PersistentDataPath), buffer.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The window settings could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The same window made to fit a display: no larger than it, no smaller than usable, and reachable.</summary>
+    public WindowSettings FitTo(int displayWidth, int displayHeight)
+    {
+        var width = Math.Clamp(Width, MinSide, Math.Max(MinSide, displayWidth));
+        var height = Math.Clamp(Height, MinSide, Math.Max(MinSide, displayHeight));
+        int? x = null;
+        int? y = null;
+        if (X is { } left && Y is { } top)
+        {
+            x = Math.Clamp(left, MinVisible - width, Math.Max(0, displayWidth - MinVisible));
+            y = Math.Clamp(top, 0, Math.Max(0, displayHeight - MinVisible));
+        }
+
+        return this with { Width = width, Height = height, X = x, Y = y };
+    }
+
+    /// <summary>Puts a window where this says, if it says where.</summary>
+    public void Place(GameWindow window)
+    {
+        if (X is { } x && Y is { } y)
+        {
+            window.Position = new Point(x, y);
+        }
+    }
+
+    private static int? OptionalInt(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetInt32() : null;
+}

@@ -1,0 +1,24 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+public sealed partial class GamePlayMgr
+{
+    /// <summary>The settings panel as the lobby opens it; the same object the settings controller closes.</summary>
+    public GameObject _setPan = null!;
+
+    /// <summary>The lobby's settings button: opens the panel, only from the lobby itself.</summary>
+    public void SettinPanOpen()
+    {
+        if (GM.menuChk != 0)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_Click = true;
+        GM.menuChk = 30;
+        _setPan.SetActive(true);
+        _blackObj?.SetActive(true);
+        SettingMgr.LogInStatusChk = true;
+    }
+}

@@ -1,0 +1,133 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+public sealed partial class SettingMgr
+{
+    public const float NotLoginPopSeconds = 2f;
+    public const float CloudResultPopSeconds = 1.5f;
+
+    public GameObject _loginBtn = null!;
+    public GameObject _logOutBtn = null!;
+    public GameObject _notLoginPop = null!;
+    public GameObject _cloudSavePop = null!;
+    public GameObject _cloudLoadPop = null!;
+    public GameObject _cloudSaveSuccessPop = null!;
+    public GameObject _cloudLoadSuccessPop = null!;
+    public GameObject _cloudSaveFailPop = null!;
+    public GameObject _cloudLoadFailPop = null!;
+
+    // No game-services account is connected to the game yet, so the player is never signed in; the
+    // cloud manager's sign-in state takes this place once it exists.
+    private static bool SignedIn => false;
+
+    public void LogInBtn()
+    {
+        SoundMgr.sfx_Click = true;
+        LogInStatusChk = true;
+    }
+
+    public void LogOutBtn()
+    {
+        SoundMgr.sfx_Click = true;
+        LogInStatusChk = true;
+    }
+
+    public void GooglePlayLogStatue()
+    {
+        _loginBtn.SetActive(!SignedIn);
+        _logOutBtn.SetActive(SignedIn);
+    }
+
+    public void CloudSaveBtn() => OpenCloudPop(_cloudSavePop, 33);
+
+    public void CloudLoadBtn() => OpenCloudPop(_cloudLoadPop, 34);
+
+    public void CloudSaveYes()
+    {
+        SoundMgr.sfx_Click = true;
+        JSonTest.cloudSaveChk = true;
+    }
+
+    public void CloudLoadYes()
+    {
+        SoundMgr.sfx_Click = true;
+        JSonTest.cloudLoadChk = true;
+    }
+
+    public void CloudSaveNo() => CloseCloudPop(_cloudSavePop);
+
+    public void CloudLoadNo() => CloseCloudPop(_cloudLoadPop);
+
+    public void NotLoginPopClose() => _notLoginPop.SetActive(false);
+
+    public void CloudLoadSuccessPopClose() => _cloudLoadSuccessPop.SetActive(false);
+
+    public void CloudSaveSuccessPopClose() => _cloudSaveSuccessPop.SetActive(false);
+
+    public void CloudLoadFailPopClose() => _cloudLoadFailPop.SetActive(false);
+
+    public void CloudSaveFailPopClose() => _cloudSaveFailPop.SetActive(false);
+
+    private void ServeFlags()
+    {
+        if (LogInStatusChk)
+        {
+            LogInStatusChk = false;
+            GooglePlayLogStatue();
+        }
+
+        if (cloudLoadSuccesChk)
+        {
+            cloudLoadSuccesChk = false;
+            Runtime.Current.Log.Info("Load Success");
+            ShowCloudResult(_cloudLoadSuccessPop, nameof(CloudLoadSuccessPopClose));
+        }
+
+        if (cloudSaveSuccesChk)
+        {
+            cloudSaveSuccesChk = false;
+            Runtime.Current.Log.Info("Save Success");
+            ShowCloudResult(_cloudSaveSuccessPop, nameof(CloudSaveSuccessPopClose));
+        }
+
+        if (cloudLoadFailChk)
+        {
+            cloudLoadFailChk = false;
+            ShowCloudResult(_cloudLoadFailPop, nameof(CloudLoadFailPopClose));
+        }
+
+        if (cloudSaveFailChk)
+        {
+            cloudSaveFailChk = false;
+            ShowCloudResult(_cloudSaveFailPop, nameof(CloudSaveFailPopClose));
+        }
+    }
+
+    private void OpenCloudPop(GameObject pop, int menuCode)
+    {
+        SoundMgr.sfx_Click = true;
+        if (!SignedIn)
+        {
+            _notLoginPop.SetActive(true);
+            Invoke(nameof(NotLoginPopClose), NotLoginPopSeconds);
+            return;
+        }
+
+        pop.SetActive(true);
+        GM.menuChk = menuCode;
+    }
+
+    private static void CloseCloudPop(GameObject pop)
+    {
+        SoundMgr.sfx_Click = true;
+        pop.SetActive(false);
+        GM.menuChk = 30;
+    }
+
+    private void ShowCloudResult(GameObject pop, string close)
+    {
+        pop.SetActive(true);
+        Invoke(close, CloudResultPopSeconds);
+    }
+}

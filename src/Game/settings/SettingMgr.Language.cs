@@ -1,0 +1,147 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+public sealed partial class SettingMgr
+{
+    public static readonly Rgba LangBtnColor = new(1f, 1f, 1f, 1f);
+    public static readonly Rgba SelectedLangBtnColor = new(0f, 1f, 56f / 255f, 1f);
+
+    private static readonly string[] LanguageImages = [.. LanguageTable.Rows.Select(row => "lang_" + row.Code)];
+
+    public GameObject _langPopObj = null!;
+
+    /// <summary>The panel's language button, showing the language the texts are in.</summary>
+    public Sprite _currentLanguage = null!;
+    public GameObject _languageChangePop = null!;
+
+    /// <summary>The language picked in the list, shown in the confirmation by its own name.</summary>
+    public Sprite _languageChangeName = null!;
+
+    public Sprite _kobtn = null!;
+    public Sprite _enbtn = null!;
+    public Sprite _rubtn = null!;
+    public Sprite _frbtn = null!;
+    public Sprite _debtn = null!;
+    public Sprite _esbtn = null!;
+    public Sprite _ptbtn = null!;
+    public Sprite _itbtn = null!;
+    public Sprite _tubtn = null!;
+    public Sprite _thbtn = null!;
+    public Sprite _idbtn = null!;
+    public Sprite _vibtn = null!;
+
+    /// <summary>The twelve button images in the order of the language numbers 1..12.</summary>
+    public Sprite[] LanguageButtons => [_kobtn, _enbtn, _rubtn, _frbtn, _debtn, _esbtn, _ptbtn, _itbtn, _tubtn, _thbtn, _idbtn, _vibtn];
+
+    public void LangPopOpenBtn()
+    {
+        SoundMgr.sfx_Click = true;
+        _langPopObj.SetActive(true);
+        _setPopCloseBtn.SetActive(false);
+        LangBtnInit();
+        GM.menuChk = 31;
+    }
+
+    public void Language_ko_Btn() => PickLanguage(1);
+
+    public void Language_en_Btn() => PickLanguage(2);
+
+    public void Language_ru_Btn() => PickLanguage(3);
+
+    public void Language_fr_Btn() => PickLanguage(4);
+
+    public void Language_de_Btn() => PickLanguage(5);
+
+    public void Language_es_Btn() => PickLanguage(6);
+
+    public void Language_pt_Btn() => PickLanguage(7);
+
+    public void Language_it_Btn() => PickLanguage(8);
+
+    public void Language_tr_Btn() => PickLanguage(9);
+
+    public void Language_th_Btn() => PickLanguage(10);
+
+    public void Language_id_Btn() => PickLanguage(11);
+
+    public void Language_vi_Btn() => PickLanguage(12);
+
+    /// <summary>The confirmation's yes: the texts switch, the list closes and the choice is saved.</summary>
+    public void LaChangeYes()
+    {
+        SoundMgr.sfx_Click = true;
+        _languageChangePop.SetActive(false);
+        if (GM.languageNum is >= 1 and <= 12)
+        {
+            Runtime.Current.Localization.SetLanguage(LanguageTable.LocalizationLanguage(GM.languageNum));
+        }
+
+        JSonTest.saveChk = true;
+        GM.menuChk = 31;
+        _langPopObj.SetActive(false);
+        LangBtnInit();
+        _setPopCloseBtn.SetActive(true);
+    }
+
+    /// <summary>The confirmation's no: the pick stays in <see cref="GM.languageNum"/> and shows from the next start.</summary>
+    public void LaDetailPopClose()
+    {
+        SoundMgr.sfx_Click = true;
+        _languageChangePop.SetActive(false);
+        GM.menuChk = 31;
+    }
+
+    public void LaPopClose()
+    {
+        SoundMgr.sfx_Click = true;
+        _langPopObj.SetActive(false);
+        _languageChangePop.SetActive(false);
+        _setPopCloseBtn.SetActive(true);
+        GM.menuChk = 30;
+    }
+
+    public void LangBtnInit()
+    {
+        foreach (var button in LanguageButtons)
+        {
+            button.Color = LangBtnColor;
+        }
+
+        SelectedLangBtn();
+    }
+
+    public void SelectedLangBtn()
+    {
+        if (GM.languageNum is >= 1 and <= 12)
+        {
+            LanguageButtons[GM.languageNum - 1].Color = SelectedLangBtnColor;
+        }
+    }
+
+    private void ShowCurrentLanguage()
+    {
+        var shown = Runtime.Current.Localization.Language;
+        for (var i = 0; i < LanguageImages.Length; i++)
+        {
+            if (LanguageTable.Rows[i].Localization == shown)
+            {
+                _currentLanguage.SpriteName = LanguageImages[i];
+            }
+        }
+    }
+
+    private void PickLanguage(int number)
+    {
+        SoundMgr.sfx_Click = true;
+        if (GM.menuChk != 31)
+        {
+            return;
+        }
+
+        _languageChangeName.SpriteName = LanguageImages[number - 1];
+        _languageChangePop.SetActive(true);
+        GM.menuChk = 32;
+        GM.languageNum = number;
+    }
+}
