@@ -58,9 +58,10 @@ public static partial class SettingsPanel
         ScreenKit.Panel(pop, PanelDepth + depthStep);
         Shade(pop);
         ScreenKit.Sprite(pop, "_frame", "panel_small", 0f, 0f, depth: 1);
-        var question = Caption(pop, "_question", 0f, 45f, 28f, key, 440f);
+        Caption(pop, "_title", 0f, 124f, 32f, "set_cloud", 440f);
+        var question = Caption(pop, "_question", 0f, 18f, 26f, key, 440f);
         question.Wrap = true;
-        question.Height = 150f;
+        question.Height = 118f;
         var yesBtn = ScreenKit.Sprite(pop, "_yesBtn", "btn_ok", -125f, -95f, depth: 3).GameObject;
         ScreenKit.Tap(yesBtn, settings, yes);
         var noBtn = ScreenKit.Sprite(pop, "_noBtn", "btn_cancel", 125f, -95f, depth: 3).GameObject;

@@ -33,12 +33,12 @@ public static partial class SettingsPanel
         ScreenKit.Tap(close, settings, nameof(SettingMgr.SetPopClose));
         settings._setPopCloseBtn = close;
 
-        settings._bgmSlider = VolumeRow(page, "_bgm", 368f, "icon_music", "set_music", settings, nameof(SettingMgr.BgmVolumChange));
-        settings._eftSlider = VolumeRow(page, "_eft", 253f, "icon_sfx", "set_sfx", settings, nameof(SettingMgr.EftVolumChange));
-        settings._fullscreenToggle = FullscreenRow(page, 140f, settings);
-        LanguageRow(page, 35f, settings);
-        AccountRows(page, -70f, settings);
-        HelpRow(page, -335f, settings);
+        settings._bgmSlider = VolumeRow(page, "_bgm", 340f, "icon_music", "set_music", settings, nameof(SettingMgr.BgmVolumChange));
+        settings._eftSlider = VolumeRow(page, "_eft", 225f, "icon_sfx", "set_sfx", settings, nameof(SettingMgr.EftVolumChange));
+        settings._fullscreenToggle = FullscreenRow(page, 112f, settings);
+        LanguageRow(page, 10f, settings);
+        AccountRows(page, -92f, settings);
+        HelpRow(page, -348f, settings);
         var version = ScreenKit.Label(page, "_ver", 0f, -480f, 22f, Ink.WithAlpha(0.6f), text: GM.Version, depth: 3);
         version.Width = 300f;
 
@@ -73,7 +73,7 @@ public static partial class SettingsPanel
     private static Slider VolumeRow(GameObject page, string name, float y, string icon, string key, SettingMgr settings, string onChange)
     {
         ScreenKit.Sprite(page, name + "Icon", icon, -255f, y - 22f, depth: 3);
-        Caption(page, name + "Caption", -60f, y + 28f, 30f, key, 400f, TextAlignment.Left);
+        Caption(page, name + "Caption", 40f, y + 28f, 30f, key, 400f, TextAlignment.Left);
         var bar = ScreenKit.Sprite(page, name + "Slider", "slider_bg", 40f, y - 22f, depth: 3);
         var fill = ScreenKit.Sprite(bar.GameObject, "_fill", "slider_fill", depth: 4);
         var thumb = ScreenKit.Sprite(bar.GameObject, "_thumb", "slider_thumb", depth: 5).GameObject;
@@ -107,9 +107,9 @@ public static partial class SettingsPanel
         settings._loginBtn = PillButton(page, "_loginBtn", "btn_pill", 0f, y, "set_signin", settings, nameof(SettingMgr.LogInBtn));
         settings._logOutBtn = PillButton(page, "_logOutBtn", "btn_pill_pink", 0f, y, "set_signout", settings, nameof(SettingMgr.LogOutBtn));
         settings._logOutBtn.SetActive(false);
-        Caption(page, "_cloudCaption", 0f, y - 82f, 28f, "set_cloud", 560f);
-        PillButton(page, "_cloudSaveBtn", "btn_pill_blue", -145f, y - 145f, "set_cloudsave", settings, nameof(SettingMgr.CloudSaveBtn));
-        PillButton(page, "_cloudLoadBtn", "btn_pill_blue", 145f, y - 145f, "set_cloudload", settings, nameof(SettingMgr.CloudLoadBtn));
+        Caption(page, "_cloudCaption", 0f, y - 80f, 28f, "set_cloud", 560f);
+        PillButton(page, "_cloudSaveBtn", "btn_pill_blue", -145f, y - 142f, "set_cloudsave", settings, nameof(SettingMgr.CloudSaveBtn));
+        PillButton(page, "_cloudLoadBtn", "btn_pill_blue", 145f, y - 142f, "set_cloudload", settings, nameof(SettingMgr.CloudLoadBtn));
     }
 
     private static void HelpRow(GameObject page, float y, SettingMgr settings)

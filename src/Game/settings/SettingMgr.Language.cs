@@ -67,7 +67,7 @@ public sealed partial class SettingMgr
 
     public void Language_vi_Btn() => PickLanguage(12);
 
-    /// <summary>The confirmation's yes: the texts switch, the list closes and the choice is saved.</summary>
+    /// <summary>The confirmation's yes: the texts switch, the list closes back to the panel and the choice is saved.</summary>
     public void LaChangeYes()
     {
         SoundMgr.sfx_Click = true;
@@ -78,7 +78,9 @@ public sealed partial class SettingMgr
         }
 
         JSonTest.saveChk = true;
-        GM.menuChk = 31;
+
+        // The list closes with the confirmation, so the panel itself is what is open now.
+        GM.menuChk = 30;
         _langPopObj.SetActive(false);
         LangBtnInit();
         _setPopCloseBtn.SetActive(true);

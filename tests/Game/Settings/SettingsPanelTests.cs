@@ -1,0 +1,247 @@
+using System.Numerics;
+using Tombel.Game;
+using Tombel.Platform;
+using Xunit;
+
+namespace Tombel.Tests.Game.Settings;
+
+[Collection("Runtime")]
+public sealed class SettingsPanelTests
+{
+    private static readonly Rgba Green = new(0f, 1f, 56f / 255f, 1f);
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(20)]
+    [InlineData(31)]
+    [InlineData(40)]
+    [InlineData(60)]
+    [InlineData(90)]
+    public void The_settings_button_does_nothing_unless_the_lobby_is_showing(int menuCode)
+    {
+        using var s = new SettingsSession();
+        GM.menuChk = menuCode;
+
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Frames(2);
+
+        Assert.Equal(menuCode, GM.menuChk);
+        Assert.False(s.Settings._setPop.ActiveSelf);
+        Assert.Equal("", s.Sounds());
+    }
+
+    [Fact]
+    public void From_the_lobby_the_button_opens_the_panel_with_a_click_and_the_sign_in_buttons_refreshed()
+    {
+        using var s = new SettingsSession();
+        s.Settings._loginBtn.SetActive(false);
+
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Frames(1);
+
+        Assert.Equal(30, GM.menuChk);
+        Assert.True(s.Settings._setPop.ActiveInHierarchy);
+        Assert.Same(s.Settings._setPop, s.Runtime.FindObjectOfType<GamePlayMgr>()!._setPan);
+        Assert.Equal("sfx:_click", s.Sounds());
+        Assert.True(s.Settings._loginBtn.ActiveSelf);
+        Assert.False(s.Settings._logOutBtn.ActiveSelf);
+        Assert.False(SettingMgr.LogInStatusChk);
+    }
+
+    [Fact]
+    public void Thai_confirmed_switches_the_texts_marks_its_button_green_and_writes_the_save()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Press("SettingMgr.LangPopOpenBtn");
+        Assert.Equal(31, GM.menuChk);
+        Assert.Equal(Green, s.Settings._enbtn.Color);
+        Assert.False(s.Settings._setPopCloseBtn.ActiveSelf);
+
+        s.Press("SettingMgr.Language_th_Btn");
+        Assert.Equal(32, GM.menuChk);
+        Assert.Equal(10, GM.languageNum);
+        Assert.Equal("Values-en", s.Runtime.Localization.Language);
+        Assert.Equal("lang_th", s.Settings._languageChangeName.SpriteName);
+        File.Delete(s.Game.SavePath);
+
+        s.Press("SettingMgr.LaChangeYes");
+        s.Frames(1);
+
+        Assert.Equal("Values-th", s.Runtime.Localization.Language);
+        Assert.Equal(Green, s.Settings._thbtn.Color);
+        Assert.All(s.Settings.LanguageButtons.Where(b => b != s.Settings._thbtn), b => Assert.Equal(Rgba.White, b.Color));
+        Assert.Contains("\"save_languageNum\":10,", File.ReadAllText(s.Game.SavePath), StringComparison.Ordinal);
+        Assert.False(s.Settings._langPopObj.ActiveSelf);
+        Assert.True(s.Settings._setPopCloseBtn.ActiveSelf);
+        Assert.Equal("lang_th", s.Settings._currentLanguage.SpriteName);
+
+        // The list is closed, so the panel is what is open and one back press closes it.
+        Assert.Equal(30, GM.menuChk);
+        s.Do("key back");
+        Assert.Equal(0, GM.menuChk);
+    }
+
+    [Fact]
+    public void Thai_cancelled_keeps_the_texts_but_the_number_is_saved_and_the_next_start_is_in_Thai()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var s = new SettingsSession(dataDir: dataDir))
+            {
+                s.Do("call GamePlayMgr.SettinPanOpen");
+                s.Press("SettingMgr.LangPopOpenBtn");
+                s.Press("SettingMgr.Language_th_Btn");
+                s.Press("SettingMgr.LaDetailPopClose");
+
+                Assert.Equal(31, GM.menuChk);
+                Assert.Equal(10, GM.languageNum);
+                Assert.Equal("Values-en", s.Runtime.Localization.Language);
+                Assert.False(s.Settings._languageChangePop.ActiveSelf);
+                Assert.True(s.Settings._langPopObj.ActiveSelf);
+
+                s.Press("SettingMgr.LaPopClose");
+                s.Press("SettingMgr.SetPopClose");
+                s.Frames(1);
+                Assert.Contains("\"save_languageNum\":10,", File.ReadAllText(s.Game.SavePath), StringComparison.Ordinal);
+            }
+
+            using var next = new GameSession(dataDir: dataDir);
+            next.ToTitlePanel();
+            Assert.Equal("Values-th", next.Runtime.Localization.Language);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_language_button_behind_the_confirmation_only_clicks()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Press("SettingMgr.LangPopOpenBtn");
+        s.Press("SettingMgr.Language_th_Btn");
+        s.Sounds();
+
+        Assert.StartsWith("error", s.Do("press SettingMgr.Language_de_Btn"), StringComparison.Ordinal);
+        s.Do("call SettingMgr.Language_de_Btn");
+        s.Frames(1);
+
+        Assert.Equal(32, GM.menuChk);
+        Assert.Equal(10, GM.languageNum);
+        Assert.Equal("lang_th", s.Settings._languageChangeName.SpriteName);
+        Assert.Equal("sfx:_click", s.Sounds());
+    }
+
+    [Fact]
+    public void The_back_key_walks_out_one_level_at_a_time_and_the_last_step_saves()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Press("SettingMgr.HelpPopOpen");
+        Assert.Equal(35, GM.menuChk);
+        Assert.True(s.Settings._helpCloseBtn.ActiveSelf);
+        s.Do("key back");
+        Assert.Equal(30, GM.menuChk);
+        Assert.False(s.Settings._helpPop.ActiveSelf);
+        Assert.False(s.Settings._helpCloseBtn.ActiveSelf);
+
+        s.Press("SettingMgr.LangPopOpenBtn");
+        s.Press("SettingMgr.Language_de_Btn");
+        GM.coin = 4321;
+        (int Code, bool List, bool Confirm, bool Panel)[] steps = [(31, true, false, true), (30, false, false, true), (0, false, false, false)];
+        foreach (var step in steps)
+        {
+            Assert.DoesNotContain("\"save_coin\":4321,", File.ReadAllText(s.Game.SavePath), StringComparison.Ordinal);
+            s.Do("key back");
+            Assert.Equal(step, (GM.menuChk, s.Settings._langPopObj.ActiveSelf, s.Settings._languageChangePop.ActiveSelf, s.Settings._setPop.ActiveSelf));
+        }
+
+        Assert.True(GamePlayMgr.blackPanOffChk);
+        s.Frames(1);
+        Assert.StartsWith("{\"save_coin\":4321,", File.ReadAllText(s.Game.SavePath), StringComparison.Ordinal);
+        s.Do("key back");
+        Assert.Equal(0, GM.menuChk);
+    }
+
+    [Theory]
+    [InlineData(33, "_cloudSavePop")]
+    [InlineData(34, "_cloudLoadPop")]
+    public void The_back_key_closes_a_cloud_question(int code, string pop)
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        var question = s.Settings._setPop.FindChild(pop)!;
+        question.SetActive(true);
+        GM.menuChk = code;
+
+        s.Do("key back");
+
+        Assert.Equal(30, GM.menuChk);
+        Assert.False(question.ActiveSelf);
+        Assert.True(s.Settings._setPop.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_music_slider_dragged_to_zero_mutes_the_music_on_the_next_frame_and_stays_muted_after_a_restart()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var s = new SettingsSession(dataDir: dataDir))
+            {
+                s.Do("call GamePlayMgr.SettinPanOpen");
+                s.Frames(1);
+                var bar = s.Settings._bgmSlider;
+                var thumb = bar.Thumb!.WorldPosition;
+                Assert.Same(bar, HitTest.TopmostSlider(s.Runtime, thumb));
+                Assert.Equal("ok 1", s.Do("get SoundMgr.bgmPlayer.Volume"));
+
+                // The desktop's drag: the slider under the press follows the pointer until it is let go.
+                var start = bar.GameObject.WorldPosition;
+                for (var i = 0; i <= 12; i++)
+                {
+                    HitTest.TopmostSlider(s.Runtime, thumb)?.SetFromPoint(Vector2.Lerp(thumb, start - new Vector2(bar.Length, 0f), i / 12f));
+                }
+
+                Assert.Equal(0f, bar.Value);
+                Assert.Equal(0f, SoundMgr.masterVolumeBGM);
+                s.Frames(1);
+                Assert.Equal("ok 0", s.Do("get SoundMgr.bgmPlayer.Volume"));
+                Assert.Equal("ok 1", s.Do("get SoundMgr.eftPlayer.Volume"));
+                s.Press("SettingMgr.SetPopClose");
+                s.Frames(1);
+            }
+
+            using var next = new SettingsSession(dataDir: dataDir);
+            Assert.Equal(0f, SoundMgr.masterVolumeBGM);
+            Assert.Equal("ok 0", next.Do("get SoundMgr.bgmPlayer.Volume"));
+            Assert.Equal(0f, next.Settings._bgmSlider.Value);
+            Assert.Equal(1f, next.Settings._eftSlider.Value);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_flips_the_window_mode_and_shows_it()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+
+        s.Press("SettingMgr.FullscreenBtn");
+        Assert.True(s.Runtime.Device.Fullscreen);
+        Assert.Equal("toggle_on", s.Settings._fullscreenToggle.SpriteName);
+
+        // F11 switches the same setting from the window; the panel follows it.
+        s.Runtime.Device.Fullscreen = false;
+        s.Frames(1);
+        Assert.Equal("toggle_off", s.Settings._fullscreenToggle.SpriteName);
+    }
+}
