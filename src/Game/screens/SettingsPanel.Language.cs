@@ -53,7 +53,7 @@ public static partial class SettingsPanel
         ScreenKit.Panel(pop, PanelDepth + 2);
         Shade(pop);
         ScreenKit.Sprite(pop, "_frame", "panel_small", 0f, 0f, depth: 1);
-        var question = Caption(pop, "_question", 0f, 124f, 32f, "set_lang_confirm", 440f);
+        var question = Caption(pop, "_question", 0f, 124f, 30f, "set_lang_confirm", 470f);
         question.Height = 60f;
         languageName = ScreenKit.Sprite(pop, "_languageName", "lang_en", 0f, 15f, depth: 3);
         var yes = ScreenKit.Sprite(pop, "_yesBtn", "btn_ok", -125f, -95f, depth: 3).GameObject;

@@ -23,11 +23,11 @@ public static partial class SettingsPanel
         Header(help, 340f, "set_help_title");
         for (var i = 0; i < HelpRows.Length; i++)
         {
-            var y = 205f - (i * 140f);
+            var y = 215f - (i * 150f);
             Icon(help, "_icon" + i, HelpRows[i].Image, -220f, y, 84f);
-            var text = Caption(help, "_text" + i, 50f, y, 26f, HelpRows[i].Key, 400f, TextAlignment.Left);
+            var text = Caption(help, "_text" + i, 50f, y, 25f, HelpRows[i].Key, 400f, TextAlignment.Left);
             text.Wrap = true;
-            text.Height = 124f;
+            text.Height = 146f;
         }
 
         help.SetActive(false);

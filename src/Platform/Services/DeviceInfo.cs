@@ -51,18 +51,14 @@ public sealed class DeviceInfo(string systemLanguage)
     /// <summary>"Vendor Product" from what the firmware says, dropping empty and placeholder names; the machine's kind when neither is left.</summary>
     public static string ModelName(string? vendor, string? product, string kind)
     {
-        var parts = new List<string>(2);
-        foreach (var part in new[] { vendor, product })
+        var maker = Named(vendor);
+        var name = Named(product);
+        if (maker != null && name != null && !name.StartsWith(maker, StringComparison.OrdinalIgnoreCase))
         {
-            var name = part?.Trim();
-            if (!string.IsNullOrEmpty(name) && !PlaceholderNames.Contains(name, StringComparer.OrdinalIgnoreCase)
-                && (parts.Count == 0 || !name.StartsWith(parts[0], StringComparison.OrdinalIgnoreCase)))
-            {
-                parts.Add(name);
-            }
+            return maker + " " + name;
         }
 
-        return parts.Count > 0 ? string.Join(' ', parts) : kind;
+        return name ?? maker ?? kind;
     }
 
     /// <summary>
@@ -122,6 +118,12 @@ public sealed class DeviceInfo(string systemLanguage)
         : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "Mac"
         : RuntimeInformation.IsOSPlatform(OSPlatform.Linux) ? "Linux"
         : "Desktop";
+
+    private static string? Named(string? text)
+    {
+        var name = text?.Trim();
+        return string.IsNullOrEmpty(name) || PlaceholderNames.Contains(name, StringComparer.OrdinalIgnoreCase) ? null : name;
+    }
 
     private static string? ReadFirmware(string path)
     {
