@@ -19,15 +19,15 @@ public static partial class SettingsPanel
         var help = ScreenKit.Node(page, "_helpPop");
         ScreenKit.Panel(help, PanelDepth + 5);
         Shade(help);
-        ScreenKit.Sprite(help, "_frame", "panel_popup", 0f, -10f, depth: 1);
-        Header(help, 340f, "set_help_title");
+        ScreenKit.Sprite(help, "_frame", "panel_wide", 0f, -20f, depth: 1);
+        Header(help, 480f, "set_help_title");
         for (var i = 0; i < HelpRows.Length; i++)
         {
-            var y = 215f - (i * 150f);
-            Icon(help, "_icon" + i, HelpRows[i].Image, -220f, y, 84f);
-            var text = Caption(help, "_text" + i, 50f, y, 25f, HelpRows[i].Key, 400f, TextAlignment.Left);
+            var y = 300f - (i * 215f);
+            Icon(help, "_icon" + i, HelpRows[i].Image, -225f, y, 100f);
+            var text = Caption(help, "_text" + i, 55f, y, 28f, HelpRows[i].Key, 430f, TextAlignment.Left);
             text.Wrap = true;
-            text.Height = 146f;
+            text.Height = 180f;
         }
 
         help.SetActive(false);
@@ -36,7 +36,7 @@ public static partial class SettingsPanel
         // Its own object above the pop-up, shown and hidden with it.
         var close = ScreenKit.Node(page, "_helpCloseBtn");
         ScreenKit.Panel(close, PanelDepth + 6);
-        var cross = ScreenKit.Sprite(close, "_cross", "btn_close", 260f, 315f, depth: 1).GameObject;
+        var cross = ScreenKit.Sprite(close, "_cross", "btn_close", 290f, 455f, depth: 1).GameObject;
         ScreenKit.Tap(cross, settings, nameof(SettingMgr.HelpPopClose));
         settings._helpCloseBtn = close;
     }

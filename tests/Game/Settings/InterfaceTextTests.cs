@@ -81,6 +81,19 @@ public sealed class InterfaceTextTests
                 {
                     spills.Add($"{label.LocalizationKey} in {language}: {width}x{height} in {label.Width}x{label.Height}");
                 }
+
+                // Thai has spaces only between phrases, so a phrase wider than the line would be cut mid-word.
+                if (label.Wrap && language == "Values-th")
+                {
+                    foreach (var line in label.ShownText.Split('\n', ' '))
+                    {
+                        var one = rasterizer.Rasterize(line, style with { WrapWidth = 0f });
+                        if (one.Width - (2 * one.Padding) > label.Width)
+                        {
+                            spills.Add($"{label.LocalizationKey} in {language}: the phrase '{line}' is wider than {label.Width}");
+                        }
+                    }
+                }
             }
         }
 
