@@ -50,6 +50,22 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_lobby_settings_button_is_bound_to_open_the_panel()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var root = game.Runtime.Find("GameScreen")!;
+        ScreenKit.Sprite(root, "_settingBtn", "btn_setting", 300f, 560f, depth: 5);
+
+        SettingsSession.AddPanel(game.Runtime);
+        game.Host.Frames(1);
+
+        Assert.Equal("ok", game.Do("press GamePlayMgr.SettinPanOpen"));
+        game.Host.Frames(1);
+        Assert.Equal(30, GM.menuChk);
+    }
+
+    [Fact]
     public void Thai_confirmed_switches_the_texts_marks_its_button_green_and_writes_the_save()
     {
         using var s = new SettingsSession();
