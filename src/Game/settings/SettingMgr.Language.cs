@@ -4,7 +4,7 @@ namespace Tombel.Game;
 
 public sealed partial class SettingMgr
 {
-    public static readonly Rgba LangBtnColor = new(1f, 1f, 1f, 1f);
+    public static readonly Rgba LangBtnColor = Rgba.White;
     public static readonly Rgba SelectedLangBtnColor = new(0f, 1f, 56f / 255f, 1f);
 
     private static readonly string[] LanguageImages = [.. LanguageTable.Rows.Select(row => "lang_" + row.Code)];
@@ -13,6 +13,7 @@ public sealed partial class SettingMgr
 
     /// <summary>The panel's language button, showing the language the texts are in.</summary>
     public Sprite _currentLanguage = null!;
+
     public GameObject _languageChangePop = null!;
 
     /// <summary>The language picked in the list, shown in the confirmation by its own name.</summary>

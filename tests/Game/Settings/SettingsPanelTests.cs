@@ -260,4 +260,17 @@ public sealed class SettingsPanelTests
         s.Frames(1);
         Assert.Equal("toggle_off", s.Settings._fullscreenToggle.SpriteName);
     }
+
+    [Fact]
+    public void A_quiet_frame_with_the_panel_open_allocates_nothing()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Frames(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        s.Frames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
