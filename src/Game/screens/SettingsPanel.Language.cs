@@ -26,13 +26,12 @@ public static partial class SettingsPanel
         var close = ScreenKit.Sprite(list, "_closeBtn", "btn_close", 290f, 455f, depth: 4).GameObject;
         ScreenKit.Tap(close, settings, nameof(SettingMgr.LaPopClose));
 
-        var images = new Sprite[LanguageTable.Rows.Count];
+        var images = new Sprite[LanguageButtons.Length];
         for (var i = 0; i < images.Length; i++)
         {
-            var row = LanguageTable.Rows[i];
             var x = i % 2 == 0 ? -155f : 155f;
             var y = 330f - (i / 2 * 125f);
-            var button = ScreenKit.Sprite(list, LanguageButtons[i].Name, "lang_" + row.Code, x, y, depth: 3);
+            var button = ScreenKit.Sprite(list, LanguageButtons[i].Name, SettingMgr.LanguageImages[i], x, y, depth: 3);
             ScreenKit.Tap(button.GameObject, settings, LanguageButtons[i].Handler);
             images[i] = button;
         }

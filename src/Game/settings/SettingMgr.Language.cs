@@ -7,7 +7,12 @@ public sealed partial class SettingMgr
     public static readonly Rgba LangBtnColor = Rgba.White;
     public static readonly Rgba SelectedLangBtnColor = new(0f, 1f, 56f / 255f, 1f);
 
-    private static readonly string[] LanguageImages = [.. LanguageTable.Rows.Select(row => "lang_" + row.Code)];
+    /// <summary>The language buttons' images, each showing its language's own name, in the order of the numbers 1..12.</summary>
+    public static readonly string[] LanguageImages =
+    [
+        "lang_ko", "lang_en", "lang_ru", "lang_fr", "lang_de", "lang_es",
+        "lang_pt", "lang_it", "lang_tr", "lang_th", "lang_id", "lang_vi",
+    ];
 
     public GameObject _langPopObj = null!;
 

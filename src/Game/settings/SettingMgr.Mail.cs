@@ -1,4 +1,5 @@
 using System.Net;
+using System.Reflection;
 using System.Text;
 using Tombel.Platform;
 
@@ -6,15 +7,12 @@ namespace Tombel.Game;
 
 public sealed partial class SettingMgr
 {
-    /// <summary>The service setting that names the support address (<c>--fault SupportMail=ADDRESS</c>).</summary>
-    public const string SupportMailSetting = "SupportMail";
-
-    public const string DefaultSupportMail = "support@tombel.example";
-
     public const string SupportSubject = "Tombel Bug Report / etc";
 
-    public static string SupportAddress =>
-        Runtime.Current.Options.ServiceSettings.TryGetValue(SupportMailSetting, out var address) && address.Length > 0 ? address : DefaultSupportMail;
+    /// <summary>The support address, a setting of the build (<c>-p:SupportMail=ADDRESS</c>).</summary>
+    public static readonly string SupportAddress =
+        typeof(SettingMgr).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "SupportMail")?.Value
+        is { Length: > 0 } address ? address : "support@tombel.example";
 
     /// <summary>Opens a mail to support with the device and the game's version filled in, in the player's mail program.</summary>
     public void SupportBtn()

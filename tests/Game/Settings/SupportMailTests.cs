@@ -31,16 +31,15 @@ public sealed class SupportMailTests
     }
 
     [Fact]
-    public void The_support_button_opens_the_mail_to_the_configured_address_with_this_device()
+    public void The_support_button_opens_the_mail_to_the_address_of_the_build_with_this_device()
     {
         using var s = new SettingsSession();
-        s.Runtime.Options.ServiceSettings[SettingMgr.SupportMailSetting] = "care@tombel.example";
         s.Do("call GamePlayMgr.SettinPanOpen");
 
         s.Press("SettingMgr.SupportBtn");
 
         var device = s.Runtime.Device;
-        Assert.Equal([SettingMgr.SupportMailUrl("care@tombel.example", device.Model, device.OperatingSystem, GM.Version)], device.OpenedUrls);
+        Assert.Equal([SettingMgr.SupportMailUrl("support@tombel.example", device.Model, device.OperatingSystem, GM.Version)], device.OpenedUrls);
         Assert.Equal("sfx:_click", s.Sounds());
     }
 
