@@ -7,12 +7,9 @@ public sealed partial class SettingMgr
     public static readonly Rgba LangBtnColor = Rgba.White;
     public static readonly Rgba SelectedLangBtnColor = new(0f, 1f, 56f / 255f, 1f);
 
-    /// <summary>The language buttons' images, each showing its language's own name, in the order of the numbers 1..12.</summary>
-    public static readonly string[] LanguageImages =
-    [
-        "lang_ko", "lang_en", "lang_ru", "lang_fr", "lang_de", "lang_es",
-        "lang_pt", "lang_it", "lang_tr", "lang_th", "lang_id", "lang_vi",
-    ];
+    // Each language's button image shows its own name; it is named by the language's code, the part of the
+    // text table's language name after "Values-".
+    public static readonly string[] LanguageImages = [.. LanguageTable.Rows.Select(row => "lang_" + row.Localization["Values-".Length..])];
 
     public GameObject _langPopObj = null!;
 
