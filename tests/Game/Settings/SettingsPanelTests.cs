@@ -273,4 +273,17 @@ public sealed class SettingsPanelTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Every_image_of_the_panel_and_its_pop_ups_is_in_the_atlas()
+    {
+        using var s = new SettingsSession();
+        static IEnumerable<Sprite> Sprites(GameObject obj) => obj.Components.OfType<Sprite>().Concat(obj.Children.SelectMany(Sprites));
+
+        var names = Sprites(s.Settings.GameObject).Select(sprite => sprite.SpriteName).Where(name => name.Length > 0)
+            .Concat(SettingMgr.LanguageImages).Append("toggle_on").ToList();
+
+        Assert.Equal(12, SettingMgr.LanguageImages.Distinct().Count());
+        Assert.DoesNotContain(names, name => !s.Runtime.Images.Contains(name));
+    }
 }
