@@ -54,11 +54,11 @@ public static partial class SettingsPanel
         }
     }
 
-    // A full-canvas backdrop that keeps taps from the lobby below; the run controller's overlay dims it.
+    // A lightly dimmed full-canvas backdrop that keeps taps from whatever lies below it.
     private static void Shade(GameObject parent)
     {
         var shade = ScreenKit.Rect(parent, "_shade", Plum.WithAlpha(0.35f));
-        shade.GameObject.AddComponent<Button>().Bounce = false;
+        shade.GameObject.AddComponent<Button>();
     }
 
     private static void Header(GameObject parent, float y, string key)
@@ -89,7 +89,7 @@ public static partial class SettingsPanel
     private static Sprite FullscreenRow(GameObject page, float y, SettingMgr settings)
     {
         var row = ScreenKit.Node(page, "_fullscreenBtn", 0f, y);
-        ScreenKit.Tap(row, settings, nameof(SettingMgr.FullscreenBtn), 600f, 80f).Bounce = false;
+        ScreenKit.Tap(row, settings, nameof(SettingMgr.FullscreenBtn), 600f, 80f);
         Caption(row, "_caption", -70f, 0f, 30f, "set_fullscreen", 460f, TextAlignment.Left);
         return ScreenKit.Sprite(row, "_toggle", "toggle_off", 220f, 0f, depth: 3);
     }
