@@ -11,6 +11,10 @@ public sealed partial class SettingMgr
     // text table's language name after "Values-".
     public static readonly string[] LanguageImages = [.. LanguageTable.Rows.Select(row => "lang_" + row.Localization["Values-".Length..])];
 
+    private static readonly string[] LanguageNames = [.. LanguageTable.Rows.Select(row => row.Localization)];
+
+    private int shownTextVersion = -1;
+
     public GameObject _langPopObj = null!;
 
     /// <summary>The panel's language button, showing the language the texts are in.</summary>
@@ -124,15 +128,20 @@ public sealed partial class SettingMgr
         }
     }
 
+    // Redrawn only when the text table's language or content has moved on since the last look.
     private void ShowCurrentLanguage()
     {
-        var shown = Runtime.Current.Localization.Language;
-        for (var i = 0; i < LanguageImages.Length; i++)
+        var table = Runtime.Current.Localization;
+        if (table.Version == shownTextVersion)
         {
-            if (LanguageTable.Rows[i].Localization == shown)
-            {
-                _currentLanguage.SpriteName = LanguageImages[i];
-            }
+            return;
+        }
+
+        shownTextVersion = table.Version;
+        var number = Array.IndexOf(LanguageNames, table.Language);
+        if (number >= 0)
+        {
+            _currentLanguage.SpriteName = LanguageImages[number];
         }
     }
 

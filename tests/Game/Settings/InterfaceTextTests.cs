@@ -1,3 +1,4 @@
+using Tombel.Game;
 using Tombel.Platform;
 using Tombel.Platform.Text;
 using Xunit;
@@ -20,7 +21,7 @@ public sealed class InterfaceTextTests
 
         Assert.Contains("title_tap", keys);
         Assert.Contains("set_help_enemy", keys);
-        var missing = keys.SelectMany(key => LocalizationTable.Languages
+        var missing = keys.SelectMany(key => LanguageTable.Rows.Select(row => row.Localization)
                 .Where(language => !game.Runtime.Localization.TryGet(key, language, out var text) || text.Trim().Length == 0)
                 .Select(language => $"{key} in {language}"))
             .ToList();
@@ -36,7 +37,7 @@ public sealed class InterfaceTextTests
         var letters = new System.Text.StringBuilder();
         foreach (var key in table.Keys)
         {
-            foreach (var language in LocalizationTable.Languages)
+            foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
             {
                 if (table.TryGet(key, language, out var text) && text.Trim().Length > 0)
                 {
@@ -64,10 +65,10 @@ public sealed class InterfaceTextTests
         var labels = Labels(s.Settings.GameObject).Where(l => l.LocalizationKey != null).ToList();
         using var rasterizer = new TextRasterizer();
         var spills = new List<string>();
-        foreach (var language in LocalizationTable.Languages)
+        foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
         {
             s.Runtime.Localization.SetLanguage(language);
-            if (language == LocalizationTable.Languages[0] && FontLookup.MissingCharacters(string.Concat(labels.Select(l => l.ShownText))).Length > 0)
+            if (language == LanguageTable.Rows[0].Localization && FontLookup.MissingCharacters(string.Concat(labels.Select(l => l.ShownText))).Length > 0)
             {
                 Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
             }

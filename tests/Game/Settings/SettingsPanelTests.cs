@@ -261,11 +261,17 @@ public sealed class SettingsPanelTests
         Assert.Equal("toggle_off", s.Settings._fullscreenToggle.SpriteName);
     }
 
-    [Fact]
-    public void A_quiet_frame_with_the_panel_open_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quiet_frame_with_the_panel_built_allocates_nothing(bool open)
     {
         using var s = new SettingsSession();
-        s.Do("call GamePlayMgr.SettinPanOpen");
+        if (open)
+        {
+            s.Do("call GamePlayMgr.SettinPanOpen");
+        }
+
         s.Frames(120);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
