@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tombel.Game;
 using Tombel.Platform;
 using Xunit;
@@ -217,12 +216,9 @@ public sealed class SettingsPanelTests
                 Assert.Same(bar, HitTest.TopmostSlider(s.Runtime, thumb));
                 Assert.Equal("ok 1", s.Do("get SoundMgr.bgmPlayer.Volume"));
 
-                // The desktop's drag: the slider under the press follows the pointer until it is let go.
-                var start = bar.GameObject.WorldPosition;
-                for (var i = 0; i <= 12; i++)
-                {
-                    HitTest.TopmostSlider(s.Runtime, thumb)?.SetFromPoint(Vector2.Lerp(thumb, start - new Vector2(bar.Length, 0f), i / 12f));
-                }
+                // From the thumb to past the bar's left end, as a player drags it.
+                var end = bar.GameObject.WorldPosition.X - bar.Length;
+                Assert.Equal("ok", s.Do(FormattableString.Invariant($"drag {thumb.X} {thumb.Y} {end} {thumb.Y}")));
 
                 Assert.Equal(0f, bar.Value);
                 Assert.Equal(0f, SoundMgr.masterVolumeBGM);
