@@ -100,7 +100,7 @@ public sealed partial class RuntimeTests
             c.Value = 9;
             return c.GameObject;
         });
-        var copy = host.Runtime.Instantiate(template, null).GetComponent<Lifecycle>()!;
+        var copy = host.Runtime.Instantiate(template, null)!.GetComponent<Lifecycle>()!;
         var hidden = host.Runtime.Build(() =>
         {
             var go = new GameObject("hidden");

@@ -76,6 +76,10 @@ internal sealed class CanvasRenderer : IDisposable
             {
                 DrawSprite(in item, sprite, runtime.Images, box);
             }
+            else if (item.Kind == DrawKind.Rect)
+            {
+                DrawRect(in item, box);
+            }
         }
 
         batch.End();
@@ -142,6 +146,22 @@ internal sealed class CanvasRenderer : IDisposable
         }
 
         batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), Premultiply(item.Color));
+    }
+
+    private void DrawRect(in DrawItem item, Letterbox box)
+    {
+        var w = item.Width / 2f;
+        var h = item.Height / 2f;
+        points[0] = ToWindow(box, in item, new NVector2(-w, h));
+        points[1] = ToWindow(box, in item, new NVector2(w, h));
+        points[2] = ToWindow(box, in item, new NVector2(w, -h));
+        points[3] = ToWindow(box, in item, new NVector2(-w, -h));
+        for (var i = 0; i < 4; i++)
+        {
+            uvs[i] = new Vector2(0.5f, 0.5f);
+        }
+
+        batch.AddFan(white, points.AsSpan(0, 4), uvs.AsSpan(0, 4), Premultiply(item.Color));
     }
 
     private void DrawLabel(in DrawItem item, Label label, Letterbox box, int localization)

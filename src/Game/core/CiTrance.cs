@@ -13,9 +13,9 @@ public sealed class CiTrance : Component
         if (timer > 2f)
         {
             timer = 0f;
-            Runtime.Current.Screens.Load(1);
+            Runtime.Current.Screens.Load(ScreenNumber.Title);
         }
     }
 
-    public void SceneTrance() => Runtime.Current.Screens.Load(1);
+    public void SceneTrance() => Runtime.Current.Screens.Load(ScreenNumber.Title);
 }

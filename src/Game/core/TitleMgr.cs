@@ -118,7 +118,7 @@ public sealed class TitleMgr : Component
         Invoke(nameof(SceneChange), 3f);
     }
 
-    public void SceneChange() => Runtime.Current.Screens.Load(2);
+    public void SceneChange() => Runtime.Current.Screens.Load(ScreenNumber.Game);
 
     // The save is applied over the tables, so it waits for all four of them; on a normal start they are
     // in long before the splash is over and this raises the request at once.

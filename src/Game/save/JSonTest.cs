@@ -87,7 +87,7 @@ public sealed partial class JSonTest : Component
     public void TitleSceneTrance()
     {
         GoogleAds.bannerHide = true;
-        Runtime.Current.Screens.Load(1);
+        Runtime.Current.Screens.Load(ScreenNumber.Title);
     }
 
     private void SaveCloud()

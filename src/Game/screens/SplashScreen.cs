@@ -3,23 +3,13 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-/// <summary>
-/// Screen 0: the logo with its chime. It also sets up what lives for the whole process: the game state
-/// and its save controller, the sound manager, the atlas painting and the four table loaders.
-/// </summary>
+/// <summary>The splash screen: the logo with its chime, then the title.</summary>
 public static class SplashScreen
 {
     public static readonly Rgba Cream = Rgba.FromHex(0xFFF4E6);
 
     public static void Build()
     {
-        var gm = new GameObject("GM");
-        gm.AddComponent<GM>();
-        gm.AddComponent<JSonTest>();
-        AtlasLoader.Create();
-        SoundMgr.Create();
-        ContentTables.CreateLoaders();
-
         var root = new GameObject("Splash");
         root.AddComponent<CiTrance>();
         ScreenKit.Rect(root, "_back", Cream);

@@ -1,8 +1,8 @@
 namespace Tombel.Platform;
 
 /// <summary>
-/// A named builder of an object tree. Each <see cref="Runtime.Instantiate"/> runs it afresh, so the
-/// references a copy holds point into that copy.
+/// A named builder of an object tree. Each <see cref="Runtime.Instantiate(Template, GameObject?)"/> runs it
+/// afresh, so the references a copy holds point into that copy.
 /// </summary>
 public sealed class Template(string name, Func<GameObject?, GameObject> build)
 {

@@ -1,10 +1,11 @@
 namespace Tombel.Platform;
 
+/// <summary>How <see cref="Rigidbody2D.AddForce"/> reads its vector (see <see cref="PhysicsUnits"/>).</summary>
 public enum ForceMode
 {
-    /// <summary>A force in kg·px/s², acting over the next physics step.</summary>
+    /// <summary>A force in newtons that shoves the body for <see cref="PhysicsUnits.ShoveSeconds"/>.</summary>
     Force,
 
-    /// <summary>A change of momentum in kg·px/s, all at once.</summary>
+    /// <summary>A change of momentum in kg·m/s, all at once.</summary>
     Impulse,
 }

@@ -28,7 +28,10 @@ public sealed partial class PhysicsWorld
 
             if (rb.active)
             {
-                Follow(body, rb.GameObject, ref rb.syncedPosition, ref rb.syncedAngle);
+                if (Follow(body, rb.GameObject, ref rb.syncedPosition, ref rb.syncedAngle))
+                {
+                    rb.frozenAt = rb.syncedPosition;
+                }
             }
         }
 
@@ -47,19 +50,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Teleports the body to its object if code has moved or turned the object (or a parent) since the last step.</summary>
-    private static void Follow(Body body, GameObject obj, ref Vector2 syncedPosition, ref float syncedAngle)
+    private static bool Follow(Body body, GameObject obj, ref Vector2 syncedPosition, ref float syncedAngle)
     {
         var position = obj.WorldPosition;
         var angle = PhysicsUnits.WorldAngle(obj);
         if (Vector2.DistanceSquared(position, syncedPosition) <= MoveTolerance * MoveTolerance && MathF.Abs(angle - syncedAngle) <= MoveTolerance)
         {
-            return;
+            return false;
         }
 
         body.SetTransform(PhysicsUnits.ToMetres(position), angle / PhysicsUnits.DegreesPerRadian);
         body.Awake = true;
         syncedPosition = position;
         syncedAngle = angle;
+        return true;
     }
 
     private void PrepareCollider(BoxCollider2D c)
@@ -99,7 +103,7 @@ public sealed partial class PhysicsWorld
             }
 
             target = c.ownBody;
-            Follow(target, c.GameObject, ref c.ownPosition, ref c.ownAngle);
+            _ = Follow(target, c.GameObject, ref c.ownPosition, ref c.ownAngle);
             framePosition = c.ownPosition;
             frameAngle = c.ownAngle;
         }

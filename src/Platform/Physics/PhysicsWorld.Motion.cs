@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
 
         if (rb.BodyType == RigidbodyType2D.Dynamic)
         {
-            var force = rb.pendingForce;
+            var force = Vector2.Zero;
             var parts = rb.GameObject.ComponentList;
             for (var i = 0; i < parts.Count; i++)
             {
@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            var push = PhysicsUnits.ToMetres(force);
+            var push = new AVector2(force.X, force.Y);
 
             // The engine knows only full gravity or none; other shares are added as a force. A sleeping body
             // is left asleep, as it would be under the engine's own gravity.
@@ -49,11 +49,10 @@ public sealed partial class PhysicsWorld
 
             if (rb.pendingImpulse != Vector2.Zero)
             {
-                body.ApplyLinearImpulse(PhysicsUnits.ToMetres(rb.pendingImpulse));
+                body.ApplyLinearImpulse(new AVector2(rb.pendingImpulse.X, rb.pendingImpulse.Y));
             }
         }
 
-        rb.pendingForce = Vector2.Zero;
         rb.pendingImpulse = Vector2.Zero;
         if (rb.moveTarget is { } target)
         {
@@ -143,13 +142,9 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            if (rb.MaxFallSpeed is { } cap && body.LinearVelocity.Y < -cap / PhysicsUnits.PixelsPerMetre)
-            {
-                body.LinearVelocity = new AVector2(body.LinearVelocity.X, -cap / PhysicsUnits.PixelsPerMetre);
-            }
-
+            LimitSpeed(rb, body);
             var obj = rb.GameObject;
-            var position = PhysicsUnits.ToPixels(body.Position);
+            var position = Freeze(rb, body);
             obj.WorldPosition = position;
             rb.syncedPosition = position;
             if (!rb.FixedRotation)
@@ -161,5 +156,43 @@ public sealed partial class PhysicsWorld
                 rb.syncedAngle = angle;
             }
         }
+    }
+
+    private static void LimitSpeed(Rigidbody2D rb, Body body)
+    {
+        if (rb.MaxFallSpeed is { } fall && body.LinearVelocity.Y < -fall / PhysicsUnits.PixelsPerMetre)
+        {
+            body.LinearVelocity = new AVector2(body.LinearVelocity.X, -fall / PhysicsUnits.PixelsPerMetre);
+        }
+
+        if (rb.MaxSpeed is { } cap)
+        {
+            var limit = cap / PhysicsUnits.PixelsPerMetre;
+            var speed = body.LinearVelocity.Length();
+            if (speed > limit)
+            {
+                body.LinearVelocity *= limit / speed;
+            }
+        }
+    }
+
+    /// <summary>Puts a body back on the axes it may not move along, and stops it there; answers its place in pixels.</summary>
+    private static Vector2 Freeze(Rigidbody2D rb, Body body)
+    {
+        var position = PhysicsUnits.ToPixels(body.Position);
+        var freezeX = (rb.Constraints & BodyConstraints.FreezePositionX) != 0;
+        var freezeY = (rb.Constraints & BodyConstraints.FreezePositionY) != 0;
+        if (!freezeX && !freezeY)
+        {
+            rb.frozenAt = position;
+            return position;
+        }
+
+        var held = new Vector2(freezeX ? rb.frozenAt.X : position.X, freezeY ? rb.frozenAt.Y : position.Y);
+        var v = body.LinearVelocity;
+        body.LinearVelocity = new AVector2(freezeX ? 0f : v.X, freezeY ? 0f : v.Y);
+        body.Position = PhysicsUnits.ToMetres(held);
+        rb.frozenAt = held;
+        return held;
     }
 }

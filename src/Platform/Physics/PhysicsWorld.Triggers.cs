@@ -73,16 +73,30 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                Tell(trigger.GameObject, other.GameObject);
+                TellSides(trigger, other.GameObject);
                 if (trigger.IsLive && other.IsLive)
                 {
-                    Tell(other.GameObject, trigger.GameObject);
+                    TellSides(other, trigger.GameObject);
                 }
             }
         }
         finally
         {
             entries.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Tells the collider's own object, then the object that owns its body if that is another one: a cat's
+    /// sensor is a child, while the cat's own component wants to hear what its sensor met.
+    /// </summary>
+    private static void TellSides(BoxCollider2D collider, GameObject other)
+    {
+        var own = collider.GameObject;
+        Tell(own, other);
+        if (collider.host is { } host && host.GameObject != own && !host.IsDestroyed && collider.IsLive)
+        {
+            Tell(host.GameObject, other);
         }
     }
 

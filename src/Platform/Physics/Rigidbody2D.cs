@@ -4,8 +4,8 @@ using nkast.Aether.Physics2D.Dynamics;
 namespace Tombel.Platform;
 
 /// <summary>
-/// A rigid body that moves its object. Units are canvas pixels (y up), seconds, kilograms and degrees.
-/// Colliders on this object and on children without a body of their own are part of it. Moving the object
+/// A rigid body that moves its object. Places and speeds are in canvas pixels (y up), seconds and
+/// degrees; mass, forces and impulses are in the metric units of <see cref="PhysicsUnits"/>. Colliders on this object and on children without a body of their own are part of it. Moving the object
 /// by code teleports the body before the next physics step; the step writes the body's place back.
 /// </summary>
 public sealed class Rigidbody2D : Component
@@ -15,8 +15,8 @@ public sealed class Rigidbody2D : Component
     internal bool massDirty = true;
     internal Vector2 syncedPosition;
     internal float syncedAngle;
-    internal Vector2 pendingForce;
     internal Vector2 pendingImpulse;
+    internal Vector2 frozenAt;
     internal Vector2? moveTarget;
     internal Vector2 velocityBeforeMove;
     internal bool restoreVelocity;
@@ -27,7 +27,7 @@ public sealed class Rigidbody2D : Component
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private float mass = 1f;
     private float linearDamping;
-    private bool fixedRotation;
+    private BodyConstraints constraints;
     private bool isBullet;
     private Vector2 velocity;
     private float angularVelocity;
@@ -73,11 +73,19 @@ public sealed class Rigidbody2D : Component
 
     public bool FixedRotation
     {
-        get => fixedRotation;
+        get => (constraints & BodyConstraints.FreezeRotation) != 0;
+        set => Constraints = value ? constraints | BodyConstraints.FreezeRotation : constraints & ~BodyConstraints.FreezeRotation;
+    }
+
+    /// <summary>Axes along which the body keeps its place whatever pushes it, and whether it may turn.</summary>
+    public BodyConstraints Constraints
+    {
+        get => constraints;
         set
         {
-            fixedRotation = value;
-            body?.FixedRotation = value;
+            constraints = value;
+            body?.FixedRotation = FixedRotation;
+            frozenAt = GameObject?.WorldPosition ?? Vector2.Zero;
         }
     }
 
@@ -97,6 +105,9 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>Highest downward speed in px/s, or null for none.</summary>
     public float? MaxFallSpeed { get; set; }
+
+    /// <summary>Highest speed in any direction in px/s, or null for none: a walker that never runs.</summary>
+    public float? MaxSpeed { get; set; }
 
     /// <summary>Pixels per second.</summary>
     public Vector2 Velocity
@@ -128,18 +139,12 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Takes effect in the next physics step, like every force, so it waits while time stands still.</summary>
-    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
-    {
-        if (mode == ForceMode.Impulse)
-        {
-            pendingImpulse += force;
-        }
-        else
-        {
-            pendingForce += force;
-        }
-    }
+    /// <summary>
+    /// A shove of <paramref name="force"/> newtons (or an impulse in kg·m/s). Takes effect in the next
+    /// physics step, so it waits while time stands still. A push that lasts belongs in a <see cref="ConstantForce2D"/>.
+    /// </summary>
+    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force) =>
+        pendingImpulse += mode == ForceMode.Impulse ? force : force * PhysicsUnits.ShoveSeconds;
 
     /// <summary>
     /// Moves to a canvas position. A kinematic body travels there during the next step, pushing what is in
@@ -166,12 +171,13 @@ public sealed class Rigidbody2D : Component
         body = world.CreateBody(PhysicsUnits.ToMetres(position), angle / PhysicsUnits.DegreesPerRadian, PhysicsWorld.ToEngine(bodyType));
         body.Tag = this;
         body.LinearDamping = linearDamping;
-        body.FixedRotation = fixedRotation;
+        body.FixedRotation = FixedRotation;
         body.IsBullet = isBullet;
         body.LinearVelocity = PhysicsUnits.ToMetres(velocity);
         body.AngularVelocity = angularVelocity / PhysicsUnits.DegreesPerRadian;
         syncedPosition = position;
         syncedAngle = angle;
+        frozenAt = position;
         massDirty = true;
     }
 }

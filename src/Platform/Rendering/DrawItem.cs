@@ -6,6 +6,7 @@ public enum DrawKind
 {
     Sprite,
     Label,
+    Rect,
 }
 
 /// <summary>One thing to draw this frame, in canvas space, already in drawing order in its list.</summary>

@@ -58,7 +58,7 @@ public sealed class DrawList
                     break;
                 case Widget widget:
                     var shown = alpha * widget.Color.A;
-                    if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f)
+                    if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f && (widget is not Sprite sprite || sprite.HasImage))
                     {
                         Add(widget, shown, panelDepth, clip, clipped);
                     }
@@ -88,7 +88,12 @@ public sealed class DrawList
         }
 
         ref var item = ref items[count++];
-        item.Kind = widget is Label ? DrawKind.Label : DrawKind.Sprite;
+        item.Kind = widget switch
+        {
+            Label => DrawKind.Label,
+            PlainRect => DrawKind.Rect,
+            _ => DrawKind.Sprite,
+        };
         item.World = widget.GameObject.WorldMatrix;
         item.Width = widget.Width;
         item.Height = widget.Height;

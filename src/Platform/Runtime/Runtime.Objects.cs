@@ -69,8 +69,44 @@ public sealed partial class Runtime
         return result;
     }
 
-    /// <summary>A fresh copy of <paramref name="template"/> under <paramref name="parent"/>.</summary>
-    public GameObject Instantiate(Template template, GameObject? parent) => Build(() => template.Create(parent));
+    /// <summary>
+    /// A fresh, shown copy of <paramref name="template"/> under <paramref name="parent"/>. A destroyed
+    /// container or a builder that fails leaves one log line and no copy (null), and the game goes on.
+    /// </summary>
+    public GameObject? Instantiate(Template template, GameObject? parent)
+    {
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warn($"Template '{template.Name}' was not copied: its container '{parent.Name}' is gone.");
+            return null;
+        }
+
+        GameObject? copy = null;
+        try
+        {
+            copy = Build(() => template.Create(parent));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Template '{template.Name}' could not be built: {e.Message}");
+            return null;
+        }
+
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>A copy of the template that the hidden object <paramref name="original"/> stands for (see <see cref="TemplateHolder"/>).</summary>
+    public GameObject? Instantiate(GameObject? original, GameObject? parent)
+    {
+        if (original?.GetComponent<TemplateHolder>()?.Template is not { } template)
+        {
+            Log.Warn($"'{original?.Name ?? "nothing"}' is not a template; nothing was copied.");
+            return null;
+        }
+
+        return Instantiate(template, parent);
+    }
 
     internal void AwakenTree(GameObject obj)
     {

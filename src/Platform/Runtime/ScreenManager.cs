@@ -8,6 +8,7 @@ public sealed class ScreenManager(Runtime runtime)
 {
     private readonly Dictionary<int, Action> builders = [];
     private int? pending;
+    private bool building;
 
     public int Current { get; private set; } = -1;
 
@@ -30,12 +31,18 @@ public sealed class ScreenManager(Runtime runtime)
     public void LoadNow(int screen)
     {
         pending = screen;
+        if (building)
+        {
+            runtime.Log.Warn($"Screen {screen} was asked for while screen {Current} was being built; it follows at the end of the frame.");
+            return;
+        }
+
         ApplyPendingChange();
     }
 
     internal void ApplyPendingChange()
     {
-        if (pending is not int screen)
+        if (pending is not int screen || building)
         {
             return;
         }
@@ -48,10 +55,24 @@ public sealed class ScreenManager(Runtime runtime)
     }
 
     // Kept apart: a lambda capturing the screen number here would allocate its closure on every frame's check.
-    private void BuildScreen(Action build) =>
-        runtime.Build(() =>
+    private void BuildScreen(Action build)
+    {
+        building = true;
+        try
         {
-            build();
-            return 0;
-        });
+            runtime.Build(() =>
+            {
+                build();
+                return 0;
+            });
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            runtime.Log.Error($"Screen {Current} could not be built whole: {e}");
+        }
+        finally
+        {
+            building = false;
+        }
+    }
 }

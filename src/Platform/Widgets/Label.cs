@@ -1,15 +1,39 @@
 namespace Tombel.Platform;
 
 /// <summary>
-/// A line or block of text. With a <see cref="LocalizationKey"/> it shows that key's text in the current
-/// language. Text wraps at the widget width when <see cref="Wrap"/> is set.
+/// A line or block of text. It shows either a localization key's text in the current language or a
+/// literal text, and the one set last wins: setting <see cref="Text"/> drops the key, setting
+/// <see cref="LocalizationKey"/> drops the literal. Text wraps at the widget width when <see cref="Wrap"/> is set.
 /// </summary>
 public sealed class Label : Widget
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+    private string? key;
 
-    /// <summary>When set, the label shows the localized text of this key instead of <see cref="Text"/>.</summary>
-    public string? LocalizationKey { get; set; }
+    /// <summary>A literal text; setting it (even to "") makes the label show it instead of any key.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? "";
+            key = null;
+        }
+    }
+
+    /// <summary>A key of the localization table; setting it makes the label show that key's text.</summary>
+    public string? LocalizationKey
+    {
+        get => key;
+        set
+        {
+            key = string.IsNullOrEmpty(value) ? null : value;
+            if (key != null)
+            {
+                text = "";
+            }
+        }
+    }
 
     public float FontSize { get; set; } = 32f;
 
@@ -23,6 +47,6 @@ public sealed class Label : Widget
 
     public float OutlineWidth { get; set; }
 
-    /// <summary>What is shown now: the localized text of the key, or the plain text.</summary>
-    public string ShownText => LocalizationKey is { Length: > 0 } key ? Runtime.Current.Localization.Get(key) : Text;
+    /// <summary>What is shown now: the localized text of the key, or the literal text.</summary>
+    public string ShownText => key != null ? Runtime.Current.Localization.Get(key) : text;
 }

@@ -1,6 +1,9 @@
 namespace Tombel.Platform;
 
-/// <summary>An image of the atlas, by name.</summary>
+/// <summary>
+/// An image of the atlas, by name. An empty name, a blank one (" ", as a cleared box slot has) or a name
+/// the atlas does not hold draws nothing; a plain coloured area is a <see cref="PlainRect"/>.
+/// </summary>
 public sealed class Sprite : Widget
 {
     private string spriteName = "";
@@ -16,7 +19,7 @@ public sealed class Sprite : Widget
             }
 
             spriteName = value ?? "";
-            if (!string.IsNullOrEmpty(spriteName) && Runtime.Current.Images.Regions.Count > 0 && !Runtime.Current.Images.Contains(spriteName))
+            if (!IsBlank(spriteName) && Runtime.Current.Images.Regions.Count > 0 && !Runtime.Current.Images.Contains(spriteName))
             {
                 Runtime.Current.Log.Once("image:" + spriteName, $"There is no image '{spriteName}'.");
             }
@@ -31,6 +34,11 @@ public sealed class Sprite : Widget
 
     /// <summary>0..1: the part of the image shown when <see cref="Fill"/> is not None.</summary>
     public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Whether this sprite has an image to draw now.</summary>
+    public bool HasImage => !IsBlank(spriteName) && Runtime.Current.Images.Contains(spriteName);
+
+    public static bool IsBlank(string? name) => string.IsNullOrWhiteSpace(name);
 
     /// <summary>Sets the size to the image's natural size.</summary>
     public void MakePixelPerfect()
