@@ -137,12 +137,6 @@ public sealed partial class GamePlayMgr : Component
 
     partial void NomoreMovesPopOpen();
 
-    public override void Start()
-    {
-        GM.FirstStartGrant();
-        SoundMgr.lobyBgmOn = true;
-    }
-
     /// <summary>Requests a save and nothing else; left for binding to a control.</summary>
     public void LocalSave() => JSonTest.saveChk = true;
 }

@@ -6,4 +6,6 @@ namespace Tombel.Game;
 public sealed partial class GoogleAds : Component
 {
     public static bool bannerHide = false;
+    public static bool bannerShow = false;
+    public static bool InterstitialChk = false;
 }

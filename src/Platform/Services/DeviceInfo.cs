@@ -91,6 +91,12 @@ public sealed class DeviceInfo(string systemLanguage)
         }
     }
 
+    /// <summary>How often the window has lost the focus or been minimised; the game compares it with the count it saw last.</summary>
+    public long FocusLossCount { get; private set; }
+
+    /// <summary>Told by the host when its window loses the focus or is minimised.</summary>
+    public void ReportFocusLost() => FocusLossCount++;
+
     public void Quit() => Runtime.Current.QuitRequested = true;
 
     private static string ReadModel()

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>A coin of a cleared box: it flies forward and steers towards the coin button, and pays one coin there.</summary>
+public sealed class CoinMgr : Component
+{
+    public const string TargetName = "CoinBtn";
+
+    public float MoveSpeed = 1f;
+    public float RotateSpeed = 2f;
+    public float Tracking = 0.01f;
+    public GameObject? TargetParent;
+    public GameObject? Target;
+    public double time;
+    public bool moveStartChk;
+
+    public override void Start()
+    {
+        TargetParent = Runtime.Current.Find(TargetName);
+        Target = TargetParent?.FirstChild;
+        moveStartChk = true;
+        time = Platform.Time.Now;
+    }
+
+    public override void Update()
+    {
+        if (!moveStartChk)
+        {
+            return;
+        }
+
+        var dt = Platform.Time.DeltaTime;
+        var angle = GameObject.LocalEulerAngles.Z * MathF.PI / 180f;
+        var up = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0f);
+        GameObject.LocalPosition += up * (MoveSpeed * dt);
+        if (Target == null || Platform.Time.Now - time < Tracking)
+        {
+            return;
+        }
+
+        var d = Target.WorldPosition - GameObject.WorldPosition;
+        var wanted = (MathF.Atan2(d.Y, d.X) * 180f / MathF.PI) - 90f;
+        var now = GameObject.LocalEulerAngles.Z;
+        var turned = now + (DeltaAngle(now, wanted) * Math.Clamp(RotateSpeed * dt, 0f, 1f));
+        GameObject.LocalEulerAngles = new Vector3(0f, 0f, turned);
+
+        // Lined up (a dot product of the two rotations close to 1): wait Tracking before steering again.
+        if (MathF.Cos(DeltaAngle(turned, wanted) * MathF.PI / 360f) > 0.99999f)
+        {
+            time = Platform.Time.Now;
+        }
+    }
+
+    /// <summary>The shortest turn from <paramref name="from"/> to <paramref name="to"/>, in degrees within ±180.</summary>
+    private static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        return d switch
+        {
+            > 180f => d - 360f,
+            < -180f => d + 360f,
+            _ => d,
+        };
+    }
+
+    public override void OnTriggerEnter(GameObject other)
+    {
+        if (other.Name != TargetName || GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_Coin = true;
+        GM.coin++;
+        GamePlayMgr.coinCountTextChk = true;
+        Runtime.Current.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+// The named events of the effect animations, and the time-over pop-up's two looks.
+public sealed partial class EftMgr
+{
+    public static readonly Rgba ZombieOverColor = new(70f / 255f, 0f, 0f, 175f / 255f);
+    public static readonly Rgba TimeOverColor = new(0f, 0f, 0f, 175f / 255f);
+
+    public override void Update()
+    {
+        if (overTypeChk)
+        {
+            overTypeChk = false;
+            PanColorSwitch();
+        }
+    }
+
+    public void EftPang()
+    {
+        if (Runtime.Current.Instantiate(_eftPrb, _eftPan) is { } burst)
+        {
+            burst.LocalPosition = new Vector3(0f, 0f, 6589f);
+        }
+    }
+
+    public void DestoryBox() => GamePlayMgr.boxDestoryAniChk = true;
+
+    public void Zzan() => SoundMgr.sfx_gachaJjajan = true;
+
+    public void GameStart() => GamePlayMgr.startAniChk = true;
+
+    public void PanColorSwitch()
+    {
+        var zombie = overType != 0;
+        _blackPan.Color = zombie ? ZombieOverColor : TimeOverColor;
+        _overIcon.SpriteName = zombie ? "cut_5" : "cut_4";
+        _overIcon.MakePixelPerfect();
+    }
+}

@@ -1,0 +1,279 @@
+using System.Globalization;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+// The creation step and the per-frame loop of the game screen, in their fixed order.
+public sealed partial class GamePlayMgr
+{
+    private long focusLossesSeen;
+
+    public override void Start()
+    {
+        ResetRunState();
+        inGameTimer = 1f;
+        _timeBar.Value = 1f;
+        GM.menuChk = 0;
+        SoundMgr.lobyBgmOn = true;
+        GoogleAds.bannerShow = true;
+        LobyCatInit();
+        GM.FirstStartGrant();
+        _AdsBtn.SetActive(true);
+        focusLossesSeen = Runtime.Current.Device.FocusLossCount;
+    }
+
+    private void ResetRunState()
+    {
+        oneBoxGetCoin = InterstitialChk = enemyEventChk = catCoin = lobyCatCount_X = boxType = whchk = boxID = 0;
+        boxCreatTime = catCreatTime = 0f;
+        boxedCat_L = boxedCat_R = 0;
+        randomLCatId = randomRCatId = randomLCatSu = randomRCatSu = randomLCatType = randomRCatType = 0;
+        lobyCatCount_Y = cat_boxChangeBtnPressChk = false;
+        boxTimeSpeed = catTimeSpeed = 1f;
+        aniType = null;
+        startAniChk = zombieTimeOut = lobyInitChk = blackPanOffChk = coinCountTextChk = NotReadyAdsChk = false;
+        startChk = boxDestoryAniChk = bottomChk = btnChk = boxInCatChk = false;
+        boxMakeCount = catMakeCount = nowBox = nowCat = nowCoin = 0;
+        dir = null;
+    }
+
+    public override void Update()
+    {
+        BackKey();
+        PauseWhenFocusIsLost();
+        _startBtn.SetActive(GM.menuChk == 0);
+        if (startChk && zombieTimeOut)
+        {
+            zombieTimeOut = false;
+            startChk = false;
+            EftMgr.overType = 1;
+            TimeOverPopOpen();
+        }
+
+        if (Take(ref lobyInitChk))
+        {
+            LobyCatInit();
+        }
+
+        if (Take(ref blackPanOffChk))
+        {
+            _blackObj.SetActive(false);
+        }
+
+        if (Take(ref startAniChk))
+        {
+            StartBtn();
+        }
+
+        ShowCounters();
+        if (Take(ref coinCountTextChk))
+        {
+            CoinPlusText();
+        }
+
+        if (Take(ref NotReadyAdsChk))
+        {
+            CallLater("AdsNotReadyAlretPopOpen");
+        }
+
+        if (startChk)
+        {
+            RunClocks();
+        }
+
+        if (Take(ref boxInCatChk))
+        {
+            BoxInCat();
+        }
+
+        if (Take(ref boxDestoryAniChk))
+        {
+            DestoryBox2();
+        }
+
+        if (Take(ref adsViewedChk))
+        {
+            CallLater("RewardAdsViewed");
+        }
+
+        if (GM.menuChk == 10 && !btnChk && bottomChk && (LeftCatObj.Count > 0 || RightCatObj.Count > 0))
+        {
+            NomormCheck();
+        }
+    }
+
+    private static bool Take(ref bool flag)
+    {
+        if (!flag)
+        {
+            return false;
+        }
+
+        flag = false;
+        return true;
+    }
+
+    private void BackKey()
+    {
+        if (!Runtime.Current.Input.BackPressed)
+        {
+            return;
+        }
+
+        switch (GM.menuChk)
+        {
+            case 0:
+                _QuitPop.SetActive(true);
+                break;
+            case 10:
+                PauseBtn();
+                break;
+            case 11:
+                ContinueBtn();
+                break;
+            case 20:
+                Restart();
+                break;
+            case 90:
+                CallLater("AdsPopCloseBtn");
+                break;
+        }
+    }
+
+    // A player who switches to another window mid-run finds the run paused, exactly as by the pause button.
+    private void PauseWhenFocusIsLost()
+    {
+        var losses = Runtime.Current.Device.FocusLossCount;
+        if (losses == focusLossesSeen)
+        {
+            return;
+        }
+
+        focusLossesSeen = losses;
+        if (GM.menuChk == 10)
+        {
+            PauseBtn();
+        }
+    }
+
+    private void RunClocks()
+    {
+        var dt = Time.DeltaTime;
+        if (inGameTimer > 0f)
+        {
+            inGameTimer -= 0.02f * dt;
+            _timeBar.Value = inGameTimer;
+        }
+        else
+        {
+            inGameTimer = 0f;
+            _timeBar.Value = 0f;
+            startChk = false;
+            EftMgr.overType = 0;
+            TimeOverPopOpen();
+        }
+
+        boxCreatTime += dt * boxTimeSpeed;
+        catCreatTime += dt * catTimeSpeed;
+        if (boxCreatTime > 1f && BoxObjList.Count <= 4)
+        {
+            boxCreatTime = 0f;
+            BoxCreat();
+            boxMakeCount++;
+        }
+
+        if (catCreatTime > 1f)
+        {
+            catCreatTime = 0f;
+            CatTypeSet();
+        }
+    }
+
+    // The counters are rewritten only when their numbers change, so a quiet frame builds no strings.
+    private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
+
+    private void ShowCounters()
+    {
+        Show(0, _coinText, GM.coin);
+        Show(1, _heartText, GM.heart);
+        Show(2, boxCrashSu, nowBox);
+        Show(3, catCrashSu, nowCat);
+        Show(4, catChangeNum, GM.catChangeSu);
+        Show(5, boxChangeNum, GM.boxChangeSu);
+    }
+
+    private void Show(int slot, Label label, int value)
+    {
+        if (shown[slot] == value)
+        {
+            return;
+        }
+
+        shown[slot] = value;
+        label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Operations that later panels add to this controller; until they exist the call only logs.</summary>
+    private void CallLater(string operation) => OperationResolver.Call(this, operation);
+
+    public void StartReadyAni()
+    {
+        SoundMgr.bgmStop = true;
+        _startAniPan.SetActive(true);
+        _startAniPan.GetComponent<Animator>()?.Rebind();
+        _inGameBtnPan.SetActive(true);
+        _outGameBtnPan.SetActive(false);
+        GoogleAds.bannerHide = true;
+        _lobyPan.SetActive(false);
+        inGameTimer = 1f;
+        _timeBar.Value = 1f;
+        GM.menuChk = 10;
+        _startBtn.SetActive(false);
+        _blackObj2.SetActive(false);
+        SoundMgr.sfx_1234 = true;
+    }
+
+    public void StartBtn()
+    {
+        _startAniPan.SetActive(false);
+        startChk = true;
+        SoundMgr.ingameBgmOn = true;
+    }
+
+    public void PauseBtn()
+    {
+        SoundMgr.sfx_Click = true;
+        _pausePan.SetActive(true);
+        Time.TimeScale = 0f;
+        GM.menuChk = 11;
+    }
+
+    public void ContinueBtn()
+    {
+        SoundMgr.sfx_Click = true;
+        _pausePan.SetActive(false);
+        Time.TimeScale = 1f;
+        GM.menuChk = 10;
+    }
+
+    public void QuitPopOpen()
+    {
+        _QuitPop.SetActive(true);
+        Time.TimeScale = 0f;
+    }
+
+    public void QuitNo()
+    {
+        _QuitPop.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void QuitYes()
+    {
+        _QuitPop.SetActive(false);
+        Time.TimeScale = 1f;
+        QuitApp();
+    }
+
+    public void QuitApp() => Runtime.Current.Device.Quit();
+}

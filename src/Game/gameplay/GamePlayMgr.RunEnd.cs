@@ -1,0 +1,106 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+// The three ends of a run, the result screen's request, and the way back to the lobby.
+public sealed partial class GamePlayMgr
+{
+    public const float GameOverSeconds = 4f;
+
+    /// <summary>Restarts between two interstitial requests: every sixth one asks for an advert.</summary>
+    public const int RestartsPerInterstitial = 6;
+
+    public void TimeOverPopOpen()
+    {
+        startChk = false;
+        btnChk = true;
+        _gameOverPop.SetActive(true);
+        EftMgr.overTypeChk = true;
+        SoundMgr.bgmStop = true;
+        SoundMgr.timeoutBgmOn = true;
+        Invoke(nameof(ResultPopOpen), GameOverSeconds);
+    }
+
+    partial void NomoreMovesPopOpen()
+    {
+        startChk = false;
+        btnChk = true;
+        GM.menuChk = 20;
+        _gameOver2Pop.SetActive(true);
+        SoundMgr.bgmStop = true;
+        SoundMgr.timeoutBgmOn = true;
+        Invoke(nameof(ResultPopOpen), GameOverSeconds);
+    }
+
+    public void ResultPopOpen()
+    {
+        startChk = false;
+        _blackObj4.SetActive(false);
+        _gameOverPop.SetActive(false);
+        _gameOver2Pop.SetActive(false);
+        SoundMgr.bgmStop = true;
+        SoundMgr.resultBgmOn = true;
+        GameOverMgr.gameOverChk = true;
+    }
+
+    public void RestartBtn()
+    {
+        ResultPopOpen();
+        _pausePan.SetActive(false);
+    }
+
+    public void Restart()
+    {
+        SoundMgr.lobyBgmOn = true;
+        GM.menuChk = 0;
+        Time.TimeScale = 1f;
+        JSonTest.saveChk = true;
+        if (PlayCloudDataManager.logInChk)
+        {
+            AchivmentMgr.achivmentChk = true;
+        }
+
+        if (_fadePop.GetComponent<TweenAlpha>() is { } fade)
+        {
+            fade.ResetToBeginning();
+            fade.From = 1f;
+            fade.To = 0f;
+            fade.PlayForward();
+        }
+
+        _gameOverPop.SetActive(false);
+        catCoin = 0;
+        NotReadyAdsChk = false;
+        whchk = boxType = boxID = 0;
+        startChk = boxDestoryAniChk = false;
+        boxCreatTime = catCreatTime = 0f;
+        boxTimeSpeed = catTimeSpeed = 0.8f;
+        randomLCatId = randomRCatId = randomLCatSu = randomRCatSu = randomLCatType = randomRCatType = 0;
+        dir = null;
+        bottomChk = false;
+        aniType = null;
+        btnChk = boxInCatChk = false;
+        _blackObj.SetActive(false);
+        _eftObj.SetActive(true);
+        _startBtn.SetActive(true);
+        _inGameBtnPan.SetActive(false);
+        _outGameBtnPan.SetActive(true);
+        nowCoin = nowCat = nowBox = 0;
+        DestroyAll(LeftCatObj);
+        DestroyAll(RightCatObj);
+        catMakeCount = 0;
+        DestroyAll(BoxObjList);
+        boxedCat_L = boxedCat_R = 0;
+        boxMakeCount = 0;
+        LobyCatInit();
+        _AdsBtn.SetActive(true);
+        InterstitialChk++;
+        if (InterstitialChk > RestartsPerInterstitial - 1)
+        {
+            InterstitialChk = 0;
+            GoogleAds.InterstitialChk = true;
+        }
+
+        GoogleAds.bannerShow = true;
+    }
+}
