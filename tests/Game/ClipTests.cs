@@ -13,8 +13,8 @@ public sealed class ClipTests
     {
         // controller, child paths it animates, the one parameter set true (the others false, as the game
         // sets them), events expected in order
-        { "cat", [CatClips.Body1, CatClips.Body2], "jump", [] },
-        { "cat", [CatClips.Body1, CatClips.Body2], "emo", [] },
+        { "cat", [CatClips.Body1], "jump", [] },
+        { "cat", [CatClips.Body1], "emo", [] },
         { "burst", [], "pang1", ["EftPang", "DestoryBox"] },
         { "countdown", [], null, ["GameStart"] },
         { "gacha", [.. GachaClips.Boxes, GachaClips.Body1, GachaClips.Body2], "box2move", ["Zzan", "GachaEnd"] },

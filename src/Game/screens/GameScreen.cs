@@ -2,15 +2,31 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-/// <summary>Screen 2: the lobby and the play field. So far the selected background under the run controller.</summary>
+/// <summary>
+/// The game screen: the lobby and the play field under the run controller, with the run's pop-ups and
+/// result screen over them, and the lobby's panels (each built by its own builder) over everything.
+/// </summary>
 public static class GameScreen
 {
     public static void Build()
     {
         AtlasLoader.EnsureLoaded();
+        SoundMgr.EnsureClipsLoaded();
+        PlayLayers.Apply(Runtime.Current.Physics);
         var root = new GameObject("GameScreen");
-        root.AddComponent<GamePlayMgr>();
-        var bg = GM.bgNum is >= 0 and < 10 ? GM.bgNum : 0;
-        ScreenKit.Sprite(root, "_bg", $"bg{bg}_full", 0f, 0f, ScreenKit.CanvasWidth, ScreenKit.CanvasHeight);
+        var mgr = root.AddComponent<GamePlayMgr>();
+        ScreenKit.Hidden(ScreenKit.Node(root, "_templates"));
+        Lobby.Build(root, mgr);
+        PlayField.Build(root, mgr);
+        RunHud.Build(root, mgr);
+        var (blackPan, overIcon) = RunPopups.Build(root, mgr);
+        RunEffects.Build(root, mgr, blackPan, overIcon);
+        ResultScreen.Build(root, mgr);
+        BuildPanels(root, mgr);
+    }
+
+    // The lobby's panels: each is one XxxPanel.Build(root, mgr) call here, in the order they stack.
+    private static void BuildPanels(GameObject root, GamePlayMgr mgr)
+    {
     }
 }

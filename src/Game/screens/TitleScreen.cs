@@ -26,7 +26,7 @@ public static class TitleScreen
         root.AddComponent<Animator>().Controller = TitleClips.Controller(logo.LocalPosition, cat.LocalPosition);
 
         title.titleObj = BuildTapInvitation(root, title);
-        title._ver = ScreenKit.Label(root, "_ver", 250f, -600f, 24f, Ink, depth: 4);
+        title._ver = ScreenKit.Text(root, "_ver", 250f, -600f, 24f, Ink, depth: 4);
         title._ver.Width = 200f;
         title._ver.Alignment = TextAlignment.Right;
         title._fadeObj2 = BuildLoadingOverlay(root, out title._loding);
@@ -62,7 +62,7 @@ public static class TitleScreen
         ScreenKit.Rect(overlay, "_back", Plum);
         var cat = ScreenKit.Sprite(overlay, "_cat", "title_cat", 0f, 60f, depth: 1);
         cat.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        dots = ScreenKit.Label(overlay, "_loding", 0f, -160f, 44f, Rgba.White, depth: 2);
+        dots = ScreenKit.Text(overlay, "_loding", 0f, -160f, 44f, Rgba.White, depth: 2, width: 400f);
         dots.Alignment = TextAlignment.Center;
         overlay.SetActive(false);
         return overlay;
@@ -72,7 +72,7 @@ public static class TitleScreen
     {
         var fade = ScreenKit.Node(root, "_fadeObj");
         ScreenKit.Panel(fade, 10);
-        var cover = fade.AddComponent<Sprite>();
+        var cover = fade.AddComponent<PlainRect>();
         cover.Color = Plum;
         cover.Width = ScreenKit.CanvasWidth;
         cover.Height = ScreenKit.CanvasHeight;

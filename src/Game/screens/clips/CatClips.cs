@@ -4,28 +4,24 @@ using Tombel.Platform;
 namespace Tombel.Game;
 
 // The queued cats' animator. "jump" wins over everything, then "emo" (the joy wiggle when the cat
-// fits the front box), else "idle" (breathing). Both body layers move together so they stay aligned.
+// fits the front box), else "idle" (breathing). The second body layer is a child of the first, so it
+// follows every move of it (the jump tween too).
 public static class CatClips
 {
     public const string Body1 = "_body1";
-    public const string Body2 = "_body2";
 
     private static readonly Vector3 One = Vector3.One;
 
     public static AnimationClip Idle() => new AnimationClip("idle", 1.6f, loop: true)
-        .Scale(Body1, (0f, One), (0.8f, new Vector3(1.03f, 0.97f, 1f)), (1.6f, One))
-        .Scale(Body2, (0f, One), (0.8f, new Vector3(1.03f, 0.97f, 1f)), (1.6f, One));
+        .Scale(Body1, (0f, One), (0.8f, new Vector3(1.03f, 0.97f, 1f)), (1.6f, One));
 
     // Squash on take-off, stretch in the air, settle: the leap itself is the body's position tween.
     public static AnimationClip Jump() => new AnimationClip("jump", 0.45f)
-        .Scale(Body1, (0f, new Vector3(1.15f, 0.85f, 1f)), (0.12f, new Vector3(0.88f, 1.14f, 1f)), (0.35f, One))
-        .Scale(Body2, (0f, new Vector3(1.15f, 0.85f, 1f)), (0.12f, new Vector3(0.88f, 1.14f, 1f)), (0.35f, One));
+        .Scale(Body1, (0f, new Vector3(1.15f, 0.85f, 1f)), (0.12f, new Vector3(0.88f, 1.14f, 1f)), (0.35f, One));
 
     public static AnimationClip Emo() => new AnimationClip("emo", 0.6f, loop: true)
         .Rotation(Body1, (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 6)), (0.45f, new Vector3(0, 0, -6)), (0.6f, Vector3.Zero))
-        .Rotation(Body2, (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 6)), (0.45f, new Vector3(0, 0, -6)), (0.6f, Vector3.Zero))
-        .Scale(Body1, (0f, One), (0.3f, new Vector3(1.05f, 1.05f, 1f)), (0.6f, One))
-        .Scale(Body2, (0f, One), (0.3f, new Vector3(1.05f, 1.05f, 1f)), (0.6f, One));
+        .Scale(Body1, (0f, One), (0.3f, new Vector3(1.05f, 1.05f, 1f)), (0.6f, One));
 
     public static AnimatorController Controller() => new AnimatorController()
         .Bool("idle", true).Bool("jump").Bool("emo")

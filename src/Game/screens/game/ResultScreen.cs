@@ -1,0 +1,50 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>The result screen: coins, cats and boxes of the run beside the bests, a badge on each new best, restart and quit.</summary>
+public static class ResultScreen
+{
+    public static readonly Rgba Ink = RunHud.Ink;
+
+    public static void Build(GameObject root, GamePlayMgr mgr)
+    {
+        var holder = ScreenKit.Node(root, "_gameOverMgr");
+        var result = holder.AddComponent<GameOverMgr>();
+        result.gamePlayer = mgr;
+        var pop = result._resultPop = ScreenKit.Hidden(ScreenKit.Node(holder, "_resultPop"));
+        ScreenKit.Panel(pop, 26);
+        ScreenKit.Dimmer(pop, "_back", 0.6f);
+        ScreenKit.Scaled(ScreenKit.Sprite(pop, "_panel", "panel_result", 0f, 20f, depth: 1).GameObject, 0.85f);
+        ScreenKit.Label(pop, "_title", 0f, 320f, 56f, Ink, "run_result_title", 2, 500f);
+        ScreenKit.Label(pop, "_nowHead", 20f, 220f, 28f, Ink, "run_result_now", 2, 180f);
+        ScreenKit.Label(pop, "_bestHead", 190f, 220f, 28f, Ink, "run_result_best", 2, 180f);
+
+        (result.nowCoinText, result.highCoinText, result._newCoinObj) = Row(pop, "Coin", "hud_coin", 120f, "run_result_coins");
+        (result.nowCatText, result.highCatText, result._newCatObj) = Row(pop, "Cat", "icon_cat", 0f, "run_result_cats");
+        (result.nowBoxText, result.highBoxText, result._newBoxObj) = Row(pop, "Box", "icon_box", -120f, "run_result_boxes");
+
+        ScreenKit.Button(pop, "_restartBtn", "btn_restart", -100f, -280f, result, nameof(GameOverMgr.RestarttBtn), 2);
+        ScreenKit.Button(pop, "_quitGameBtn", "btn_close", 110f, -280f, result, nameof(GameOverMgr.QuitGameBtn), 2);
+    }
+
+    private static (Label Now, Label Best, GameObject Badge) Row(GameObject pop, string what, string icon, float y, string key)
+    {
+        var row = ScreenKit.Node(pop, "_row" + what, 0f, y);
+        if (icon == "hud_coin")
+        {
+            ScreenKit.Sprite(row, "_icon", "popup_coin_1", -220f, 0f, 70f, 64f, depth: 2);
+        }
+        else
+        {
+            ScreenKit.Sprite(row, "_icon", icon, -220f, 0f, depth: 2);
+        }
+
+        ScreenKit.Label(row, "_name", -120f, -40f, 22f, Ink, key, 2, 160f);
+        var now = ScreenKit.Text(row, "now" + what + "Text", 20f, 0f, 48f, Ink, "0", 2, 160f);
+        var best = ScreenKit.Text(row, "high" + what + "Text", 190f, 0f, 40f, Ink, "0", 2, 160f);
+        var badge = ScreenKit.Hidden(ScreenKit.Sprite(row, "_new" + what + "Obj", "badge_new", 95f, 35f, depth: 3).GameObject);
+        ScreenKit.Pulse(badge, 1.12f, 0.45f);
+        return (now, best, badge);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>
+/// The effect object over the front box (its "pang1" burst ends by calling EftMgr.DestoryBox), the
+/// sparkle template it scatters, the event banner's picture and text, and the ready countdown
+/// (3, 2, 1, GO!) whose end calls EftMgr.GameStart.
+/// </summary>
+public static class RunEffects
+{
+    public const string CountSprite = "_count";
+
+    public static EftMgr Build(GameObject root, GamePlayMgr mgr, Sprite blackPan, Sprite overIcon)
+    {
+        var templates = root.FindChild("_templates")!;
+        var eftObj = mgr._eftObj = ScreenKit.Sprite(root, "_eftObj", "burst_1", 0f, -220f).GameObject;
+        ScreenKit.Panel(eftObj, 8);
+        var eft = eftObj.AddComponent<EftMgr>();
+        ScreenKit.Animate(eftObj, EffectClips.Controller());
+        eft._eftPan = ScreenKit.Node(eftObj, "_eftPan");
+        eft._eftPrb = ScreenKit.Template(templates, "_eftPrb", Sparkle);
+        eft._blackPan = blackPan;
+        eft._overIcon = overIcon;
+
+        var banner = mgr._eventPop;
+        ScreenKit.Rect(banner, "_eventBack", Rgba.Black.WithAlpha(0.0f), 10f, 10f);
+        eft._eventSpr = ScreenKit.Sprite(banner, "_eventSpr", "cut_1", depth: 1);
+        eft._eventText = ScreenKit.Outlined(ScreenKit.Text(banner, "_eventText", 190f, 40f, 96f, Rgba.White, "!", 2, 160f), RunHud.Ink, 8f);
+
+        var countdown = mgr._startAniPan = ScreenKit.Hidden(ScreenKit.Node(root, "_startAniPan"));
+        ScreenKit.Panel(countdown, 20);
+        ScreenKit.Sprite(countdown, CountSprite, "count_3", 0f, 120f);
+        var counter = countdown.AddComponent<EftMgr>();
+        counter._eftPan = eft._eftPan;
+        counter._eftPrb = eft._eftPrb;
+        counter._blackPan = blackPan;
+        counter._overIcon = overIcon;
+        counter._eventSpr = eft._eventSpr;
+        counter._eventText = eft._eventText;
+        ScreenKit.Animate(countdown, CountdownClips.Controller(CountSprite));
+        return eft;
+    }
+
+    // One star of the burst: it flies out a little, fades and goes.
+    private static GameObject Sparkle(GameObject? parent)
+    {
+        var star = ScreenKit.Sprite(parent, "_sparkle", "burst_4", depth: 1);
+        star.GameObject.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        ScreenKit.Fade(star.GameObject, 1f, 0f, 0.5f).Enabled = true;
+        var grow = star.GameObject.AddComponent<TweenScale>();
+        grow.From = new Vector3(0.5f, 0.5f, 1f);
+        grow.To = new Vector3(1.4f, 1.4f, 1f);
+        grow.Duration = 0.5f;
+        grow.Enabled = true;
+        star.GameObject.AddComponent<EffectLife>().Seconds = 0.55f;
+        return star.GameObject;
+    }
+}
