@@ -66,6 +66,9 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
         remembered?.Place(Window);
+
+        // Another window taking the focus, or minimising, pauses a run (the game decides what that means).
+        Deactivated += (_, _) => runtime.Device.ReportFocusLost();
         base.Initialize();
     }
 

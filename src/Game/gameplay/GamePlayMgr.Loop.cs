@@ -40,6 +40,7 @@ public sealed partial class GamePlayMgr
     public override void Update()
     {
         BackKey();
+        PlayKeys();
         PauseWhenFocusIsLost();
         _startBtn.SetActive(GM.menuChk == 0);
         if (startChk && zombieTimeOut)
@@ -137,6 +138,26 @@ public sealed partial class GamePlayMgr
             case 90:
                 CallLater("AdsPopCloseBtn");
                 break;
+        }
+    }
+
+    // The keyboard's and gamepad's side keys tap the side buttons; start taps the lobby's start button.
+    private void PlayKeys()
+    {
+        var input = Runtime.Current.Input;
+        if (input.GetKeyDown(GameKey.Left))
+        {
+            CallLater("LeftBtnPress");
+        }
+
+        if (input.GetKeyDown(GameKey.Right))
+        {
+            CallLater("RightBtnPress");
+        }
+
+        if (input.GetKeyDown(GameKey.Start) && GM.menuChk == 0 && _startBtn.ActiveInHierarchy)
+        {
+            StartReadyAni();
         }
     }
 
