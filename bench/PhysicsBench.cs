@@ -38,7 +38,7 @@ public class PhysicsBench
                 body.IsBullet = true;
                 if (Pushed)
                 {
-                    box.AddComponent<ConstantForce2D>().Force = new Vector2(400f, 0f);
+                    box.AddComponent<ConstantForce2D>().Force = new Vector2(400f / PhysicsUnits.PixelsPerMetre, 0f);
                 }
             }
         }

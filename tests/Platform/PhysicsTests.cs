@@ -106,7 +106,7 @@ public sealed class PhysicsTests
         foreach (var cat in cats)
         {
             cat.GameObject.GetComponent<BoxCollider2D>()!.Layer = 1;
-            cat.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(600f, 0f);
+            cat.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(600f / PhysicsUnits.PixelsPerMetre, 0f);
         }
 
         host.Seconds(5f);
@@ -133,36 +133,33 @@ public sealed class PhysicsTests
         Assert.Equal(2000f + (speedAfterOneSecond / 2f), box.GameObject.WorldPosition.Y, MathF.Abs(speedAfterOneSecond * 0.03f) + 0.01f);
     }
 
+    // Newtons and kilograms at 64 px to the metre: one-off shoves act for a tenth of a second, constant forces always.
     [Theory]
-    [InlineData("impulse", 50f)]
-    [InlineData("force", 60f)]
-    [InlineData("constant", 60f)]
-    public void Forces_and_impulses_are_in_pixel_units_and_divided_by_the_mass(string push, float speed)
+    [InlineData("impulse", 1f, 32f)]
+    [InlineData("shove", 10f, 32f)]
+    [InlineData("constant", 2f, 64f)]
+    public void Forces_are_newtons_at_64_px_to_the_metre_and_divided_by_the_mass(string push, float amount, float speedAfterOneSecond)
     {
         using var host = new TestHost();
         var box = Box("box", 0f, 0f);
         box.GravityScale = 0f;
         box.Mass = 2f;
-        if (push == "constant")
+        switch (push)
         {
-            box.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(120f, 0f);
+            case "constant":
+                box.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(amount, 0f);
+                break;
+            case "shove":
+                box.AddForce(new Vector2(amount, 0f));
+                break;
+            default:
+                box.AddForce(new Vector2(amount, 0f), ForceMode.Impulse);
+                break;
         }
 
-        for (var frame = 0; frame < 60; frame++)
-        {
-            if (push == "force")
-            {
-                box.AddForce(new Vector2(120f, 0f));
-            }
-            else if (push == "impulse" && frame == 0)
-            {
-                box.AddForce(new Vector2(100f, 0f), ForceMode.Impulse);
-            }
+        host.Frames(60);
 
-            host.Frames(1);
-        }
-
-        Assert.Equal(speed, box.Velocity.X, 0.5f);
+        Assert.Equal(speedAfterOneSecond, box.Velocity.X, 0.5f);
     }
 
     [Theory]
@@ -252,7 +249,7 @@ public sealed class PhysicsTests
                 box.GameObject.LocalEulerAngles = new Vector3(0f, 0f, k * 7f);
                 if (k % 5 == 0)
                 {
-                    box.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(300f, 0f);
+                    box.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(300f / PhysicsUnits.PixelsPerMetre, 0f);
                 }
             }
 
@@ -275,7 +272,7 @@ public sealed class PhysicsTests
         }
 
         var pushed = Box("pushed", 100f, RestY(40f), 40f);
-        pushed.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(600f, 0f);
+        pushed.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(600f / PhysicsUnits.PixelsPerMetre, 0f);
         Zone(x: 150f, y: 40f);
         host.Seconds(4f);
 
@@ -286,5 +283,34 @@ public sealed class PhysicsTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(BodyConstraints.FreezePositionX, 0f, true)]
+    [InlineData(BodyConstraints.FreezePositionY, 32f, false)]
+    [InlineData(BodyConstraints.None, 32f, true)]
+    public void A_frozen_axis_keeps_its_place_whatever_pushes_the_body(BodyConstraints constraints, float expectedX, bool falls)
+    {
+        using var host = new TestHost();
+        var box = Box("box", 0f, 500f);
+        box.Constraints = constraints;
+        box.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(1f, 0f);
+        host.Seconds(1f);
+
+        Assert.Equal(expectedX, box.GameObject.WorldPosition.X, expectedX * 0.1f + 0.5f);
+        Assert.Equal(falls, box.GameObject.WorldPosition.Y < 400f);
+    }
+
+    [Fact]
+    public void A_speed_cap_holds_a_pushed_body_to_its_walking_pace()
+    {
+        using var host = new TestHost();
+        var walker = Box("walker", 0f, 0f);
+        walker.GravityScale = 0f;
+        walker.MaxSpeed = 200f;
+        walker.GameObject.AddComponent<ConstantForce2D>().Force = new Vector2(50f, 0f);
+        host.Seconds(1f);
+
+        Assert.Equal(200f, walker.Velocity.Length(), 1f);
     }
 }

@@ -49,7 +49,7 @@ public sealed class PhysicsTriggerTests
     }
 
     [Fact]
-    public void A_sensor_on_a_falling_box_meets_the_floor_once_and_never_its_own_box()
+    public void A_sensor_on_a_falling_box_meets_the_floor_once_tells_its_body_and_never_meets_its_own_box()
     {
         using var host = new TestHost();
         var floor = Floor();
@@ -62,13 +62,14 @@ public sealed class PhysicsTriggerTests
 
         host.Seconds(3f);
 
-        Assert.Equal(["sensor<floor", "floor<sensor"], log);
+        // The box that owns the sensor's body hears what its sensor met, as a cat hears its sensor.
+        Assert.Equal(["sensor<floor", "crate<floor", "floor<sensor"], log);
         Assert.Equal(RestY(), crate.GameObject.WorldPosition.Y, RestGap);
 
         // The body goes before its children's colliders.
         host.Runtime.Destroy(crate.GameObject);
         host.Frames(2);
-        Assert.Equal(2, log.Count);
+        Assert.Equal(3, log.Count);
     }
 
     [Theory]

@@ -1,0 +1,55 @@
+using Tombel.Platform;
+using Xunit;
+
+namespace Tombel.Tests.Platform;
+
+/// <summary>What draws and what a label shows: blank images draw nothing, plain rectangles do, the last of key and literal wins; copies under a gone container.</summary>
+[Collection("Runtime")]
+public sealed class WidgetRuleTests
+{
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(" ", false)]
+    [InlineData("no_such_image", false)]
+    [InlineData("known", true)]
+    public void A_sprite_draws_only_an_image_the_atlas_holds_while_a_plain_rect_always_draws(string image, bool drawn)
+    {
+        using var host = new TestHost();
+        host.Runtime.Images.Add("known", 8, 8, new byte[8 * 8 * 4]);
+        var sprite = new GameObject("s").AddComponent<Sprite>();
+        sprite.SpriteName = image;
+        new GameObject("r").AddComponent<PlainRect>();
+        var list = new DrawList();
+        list.Build(host.Runtime);
+
+        Assert.Equal(drawn ? 2 : 1, list.Count);
+        Assert.Contains(list.Items.ToArray(), i => i.Kind == DrawKind.Rect);
+    }
+
+    [Fact]
+    public void A_label_shows_whichever_of_key_and_literal_was_set_last()
+    {
+        using var host = new TestHost();
+        var label = new GameObject("l").AddComponent<Label>();
+        label.LocalizationKey = "cat0_name";
+        label.Text = "???";
+        Assert.Equal(("???", null), (label.ShownText, label.LocalizationKey));
+        label.LocalizationKey = "some_key";
+        Assert.Equal(("some_key", ""), (label.ShownText, label.Text));
+    }
+
+    [Fact]
+    public void A_template_copied_under_a_destroyed_container_leaves_one_line_and_no_copy()
+    {
+        using var host = new TestHost();
+        var container = new GameObject("container");
+        host.Runtime.Destroy(container);
+        var template = new Template("thing", p => new GameObject("thing", p));
+
+        Assert.Null(host.Runtime.Instantiate(template, container));
+        Assert.Null(host.Runtime.Instantiate((GameObject?)null, null));
+        var lines = host.Runtime.Log.TakeUnread();
+        Assert.Contains(lines, l => l.Contains("container 'container' is gone", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("is not a template", StringComparison.Ordinal));
+    }
+}
