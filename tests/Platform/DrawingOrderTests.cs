@@ -24,6 +24,7 @@ public sealed class DrawingOrderTests
     public void What_is_drawn_on_top_takes_the_tap(string controls, string expected)
     {
         using var host = new TestHost();
+        host.Runtime.Images.Add("pic", 8, 8, new byte[8 * 8 * 4]);
         GameObject? previous = null;
         foreach (var entry in controls.Split(' '))
         {
@@ -37,11 +38,11 @@ public sealed class DrawingOrderTests
             if (parts.Contains("icon"))
             {
                 button.Size = new Vector2(100f, 100f);
-                new GameObject(parts[0] + "-icon", control).AddComponent<Sprite>().Depth = depth;
+                Picture(new GameObject(parts[0] + "-icon", control), depth);
             }
             else
             {
-                control.AddComponent<Sprite>().Depth = depth;
+                Picture(control, depth);
             }
 
             previous = control;
@@ -54,5 +55,13 @@ public sealed class DrawingOrderTests
 
         Assert.Equal(expected, drawnOnTop.Name);
         Assert.Equal(expected, HitTest.TopmostButton(host.Runtime, Vector2.Zero)?.GameObject.Name);
+    }
+
+    // A sprite draws only an image the atlas holds.
+    private static void Picture(GameObject obj, int depth)
+    {
+        var sprite = obj.AddComponent<Sprite>();
+        sprite.SpriteName = "pic";
+        sprite.Depth = depth;
     }
 }

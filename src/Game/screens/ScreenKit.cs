@@ -122,7 +122,6 @@ public static partial class ScreenKit
     {
         var dim = Rect(parent, name, Rgba.Black.WithAlpha(alpha), depth: depth);
         Tap(dim.GameObject, null, "");
-        dim.GameObject.GetComponent<Button>()!.Bounce = false;
         return dim;
     }
 

@@ -49,6 +49,7 @@ public static class RunHud
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Length = fill.Width;
         slider.Foreground = fill;
+        slider.DisplayOnly = true;
         mgr._timeBar = slider;
         ScreenKit.Sprite(bar.GameObject, "_clock", "icon_clock", -290f, 0f, depth: 2);
 

@@ -28,7 +28,7 @@ public static class RunPopups
         ScreenKit.Panel(over, 25);
         var blackPan = ScreenKit.Sprite(over, "_blackPan", "dim", 0f, 0f, ScreenKit.CanvasWidth, ScreenKit.CanvasHeight);
         blackPan.Color = EftMgr.TimeOverColor;
-        ScreenKit.Tap(blackPan.GameObject, null, "").Bounce = false;
+        ScreenKit.Tap(blackPan.GameObject, null, "");
         var overIcon = ScreenKit.Sprite(over, "_overIcon", "cut_4", 0f, 80f, depth: 1);
         ScreenKit.Pulse(overIcon.GameObject, 1.06f, 0.5f);
         ScreenKit.Outlined(ScreenKit.Label(over, "_overText", 0f, -110f, 64f, Rgba.White, "run_game_over", 2), Ink, 7f);
