@@ -21,11 +21,15 @@ public class FrameBench
     {
         dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
         runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, EchoLog = false });
+        // A sprite draws only an image the atlas holds.
+        runtime.Images.Add("pic", 8, 8, new byte[8 * 8 * 4]);
         var root = new GameObject("scene");
         for (var i = 0; i < 300; i++)
         {
             var obj = new GameObject($"item{i}", root) { LocalPosition = new Vector3((i % 15 * 40) - 300, (i / 15 * 50) - 500, 0) };
-            obj.AddComponent<Sprite>().Depth = i % 5;
+            var sprite = obj.AddComponent<Sprite>();
+            sprite.SpriteName = "pic";
+            sprite.Depth = i % 5;
             if (i % 10 == 0)
             {
                 obj.AddComponent<Label>().Text = $"#{i}";

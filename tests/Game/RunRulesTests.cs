@@ -142,12 +142,21 @@ public sealed class RunRulesTests
         Assert.Contains(game.Host.Runtime.Log.TakeUnread(), l => l.Contains("box skin 99", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Every_screen_builds_with_no_unset_reference_on_any_live_component()
+    [Theory]
+    [InlineData(ScreenNumber.Splash)]
+    [InlineData(ScreenNumber.Title)]
+    [InlineData(ScreenNumber.Game)]
+    public void Every_screen_builds_on_the_same_boot_with_no_unset_reference_on_any_live_component(int screen)
     {
         using var game = new RunFixture();
-        game.StartRun();
-        game.Host.Seconds(4f);
+        game.Host.Runtime.Screens.LoadNow(screen);
+        game.Host.Frames(2);
+        if (screen == ScreenNumber.Game)
+        {
+            game.StartRun();
+            game.Host.Seconds(4f);
+        }
+
         var unset = new List<string>();
         foreach (var c in game.Host.Runtime.Components)
         {
@@ -165,6 +174,27 @@ public sealed class RunRulesTests
             }
         }
 
+        Assert.Equal(screen, game.Host.Runtime.Screens.Current);
+        Assert.Single(game.Host.Runtime.FindObjectsOfType<GM>());
         Assert.Empty(unset);
+    }
+
+    [Fact]
+    public void A_drawn_shape_the_player_owns_no_cat_of_leaves_that_side_without_a_cat_on_that_tick()
+    {
+        using var game = new RunFixture();
+        foreach (var cat in GM.Cat_DB.Where(c => c.TYPE == 4))
+        {
+            cat.AMOUNT = 0;
+        }
+
+        game.Mgr.randomLCatType = 4;
+        game.Mgr.randomRCatType = 1;
+        game.Mgr.CatRandomSuffle1();
+
+        Assert.Empty(GamePlayMgr.LeftCatObj);
+        Assert.Single(GamePlayMgr.RightCatObj);
+        Assert.Empty(game.Mgr.CatRType1List);
+        Assert.Contains(game.Host.Runtime.Log.TakeUnread(), l => l.Contains("No owned cat has shape 4", StringComparison.Ordinal));
     }
 }

@@ -52,4 +52,25 @@ public sealed class WidgetRuleTests
         Assert.Contains(lines, l => l.Contains("container 'container' is gone", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("is not a template", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_screen_change_asked_for_while_a_screen_is_built_waits_for_the_build_and_says_so()
+    {
+        using var host = new TestHost();
+        var built = new List<string>();
+        host.Runtime.Screens.Register(0, () =>
+        {
+            _ = new GameObject("first");
+            host.Runtime.Screens.LoadNow(1);
+            built.Add("first done");
+        });
+        host.Runtime.Screens.Register(1, () => built.Add("second"));
+        host.Runtime.Screens.LoadNow(0);
+        Assert.Equal(["first done"], built);
+        Assert.NotNull(host.Runtime.Find("first"));
+
+        host.Frames(1);
+        Assert.Equal(["first done", "second"], built);
+        Assert.Contains(host.Runtime.Log.TakeUnread(), l => l.Contains("while screen 0 was being built", StringComparison.Ordinal));
+    }
 }

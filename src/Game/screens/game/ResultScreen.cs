@@ -16,7 +16,7 @@ public static class ResultScreen
         ScreenKit.Panel(pop, 26);
         ScreenKit.Dimmer(pop, "_back", 0.6f);
         ScreenKit.Scaled(ScreenKit.Sprite(pop, "_panel", "panel_result", 0f, 20f, depth: 1).GameObject, 0.85f);
-        ScreenKit.Label(pop, "_title", 0f, 320f, 56f, Ink, "run_result_title", 2, 500f);
+        ScreenKit.Label(pop, "_title", 0f, 300f, 52f, Ink, "run_result_title", 2, 460f);
         ScreenKit.Label(pop, "_nowHead", 20f, 220f, 28f, Ink, "run_result_now", 2, 180f);
         ScreenKit.Label(pop, "_bestHead", 190f, 220f, 28f, Ink, "run_result_best", 2, 180f);
 
