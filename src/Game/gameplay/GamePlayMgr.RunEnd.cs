@@ -10,6 +10,12 @@ public sealed partial class GamePlayMgr
     /// <summary>Restarts between two interstitial requests: every sixth one asks for an advert.</summary>
     public const int RestartsPerInterstitial = 6;
 
+    /// <summary>The result screen, which a restart by the back key closes too.</summary>
+    public GameOverMgr _gameOverMgr = null!;
+
+    // A game-over pop-up's result is due until a restart: one that comes later belongs to no run.
+    private bool resultDue;
+
     public void TimeOverPopOpen()
     {
         startChk = false;
@@ -18,7 +24,8 @@ public sealed partial class GamePlayMgr
         EftMgr.overTypeChk = true;
         SoundMgr.bgmStop = true;
         SoundMgr.timeoutBgmOn = true;
-        Invoke(nameof(ResultPopOpen), GameOverSeconds);
+        resultDue = true;
+        Invoke(nameof(DueResultPopOpen), GameOverSeconds);
     }
 
     partial void NomoreMovesPopOpen()
@@ -29,11 +36,22 @@ public sealed partial class GamePlayMgr
         _gameOver2Pop.SetActive(true);
         SoundMgr.bgmStop = true;
         SoundMgr.timeoutBgmOn = true;
-        Invoke(nameof(ResultPopOpen), GameOverSeconds);
+        resultDue = true;
+        Invoke(nameof(DueResultPopOpen), GameOverSeconds);
+    }
+
+    /// <summary>The game-over pop-up's 4 s are up: the result screen, unless the player has restarted meanwhile.</summary>
+    public void DueResultPopOpen()
+    {
+        if (resultDue)
+        {
+            ResultPopOpen();
+        }
     }
 
     public void ResultPopOpen()
     {
+        resultDue = false;
         startChk = false;
         _blackObj4.SetActive(false);
         _gameOverPop.SetActive(false);
@@ -51,6 +69,9 @@ public sealed partial class GamePlayMgr
 
     public void Restart()
     {
+        resultDue = false;
+        _gameOverMgr._resultPop.SetActive(false);
+        _gameOver2Pop.SetActive(false);
         SoundMgr.lobyBgmOn = true;
         GM.menuChk = 0;
         Time.TimeScale = 1f;

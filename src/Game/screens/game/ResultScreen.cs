@@ -12,6 +12,7 @@ public static class ResultScreen
         var holder = ScreenKit.Node(root, "_gameOverMgr");
         var result = holder.AddComponent<GameOverMgr>();
         result.gamePlayer = mgr;
+        mgr._gameOverMgr = result;
         var pop = result._resultPop = ScreenKit.Hidden(ScreenKit.Node(holder, "_resultPop"));
         ScreenKit.Panel(pop, 26);
         ScreenKit.Dimmer(pop, "_back", 0.6f);

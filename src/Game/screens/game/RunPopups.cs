@@ -26,7 +26,8 @@ public static class RunPopups
 
         var over = mgr._gameOverPop = ScreenKit.Hidden(ScreenKit.Node(root, "_gameOverPop"));
         ScreenKit.Panel(over, 25);
-        var blackPan = ScreenKit.Sprite(over, "_blackPan", "dim", 0f, 0f, ScreenKit.CanvasWidth, ScreenKit.CanvasHeight);
+        // Twice the canvas: the tiny "dim" image's soft rim then lies off screen.
+        var blackPan = ScreenKit.Sprite(over, "_blackPan", "dim", 0f, 0f, 2f * ScreenKit.CanvasWidth, 2f * ScreenKit.CanvasHeight);
         blackPan.Color = EftMgr.TimeOverColor;
         ScreenKit.Tap(blackPan.GameObject, null, "");
         var overIcon = ScreenKit.Sprite(over, "_overIcon", "cut_4", 0f, 80f, depth: 1);
