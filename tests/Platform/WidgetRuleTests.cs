@@ -36,6 +36,7 @@ public sealed class WidgetRuleTests
         Assert.Equal(("???", null), (label.ShownText, label.LocalizationKey));
         label.LocalizationKey = "some_key";
         Assert.Equal(("some_key", ""), (label.ShownText, label.Text));
+        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("Label 'l' had a key 'cat0_name'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -16,6 +16,11 @@ public sealed class Label : Widget
         get => text;
         set
         {
+            if (key != null && !string.IsNullOrEmpty(value))
+            {
+                Replaced("key '" + key + "'", "a literal text");
+            }
+
             text = value ?? "";
             key = null;
         }
@@ -30,9 +35,21 @@ public sealed class Label : Widget
             key = string.IsNullOrEmpty(value) ? null : value;
             if (key != null)
             {
+                if (text.Length > 0)
+                {
+                    Replaced("literal text", "the key '" + key + "'");
+                }
+
                 text = "";
             }
         }
+    }
+
+    // A label given both says so once: the one set last is what it shows.
+    private void Replaced(string before, string after)
+    {
+        var name = GameObject?.Name ?? "a label";
+        Runtime.Current.Log.Once($"label-both:{name}", $"Label '{name}' had a {before} and now shows {after}: the last one set wins.");
     }
 
     public float FontSize { get; set; } = 32f;
