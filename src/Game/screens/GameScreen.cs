@@ -28,5 +28,6 @@ public static class GameScreen
     // The lobby's panels: each is one XxxPanel.Build(root, mgr) call here, in the order they stack.
     private static void BuildPanels(GameObject root, GamePlayMgr mgr)
     {
+        SettingsPanel.Build(root, mgr);
     }
 }

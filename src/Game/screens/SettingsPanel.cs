@@ -39,7 +39,7 @@ public static partial class SettingsPanel
         LanguageRow(page, 10f, settings);
         AccountRows(page, -92f, settings);
         HelpRow(page, -348f, settings);
-        var version = ScreenKit.Label(page, "_ver", 0f, -480f, 22f, Ink.WithAlpha(0.6f), text: GM.verInfo ?? GM.Version, depth: 3);
+        var version = ScreenKit.Text(page, "_ver", 0f, -480f, 22f, Ink.WithAlpha(0.6f), GM.verInfo ?? GM.Version, depth: 3);
         version.Width = 300f;
 
         BuildLanguageList(page, settings);
