@@ -21,9 +21,14 @@ internal sealed class SettingsSession : IDisposable
 
     public SettingMgr Settings => Runtime.FindObjectOfType<SettingMgr>()!;
 
-    /// <summary>Builds the panel into the game screen, as the game screen itself will once the lobby is in.</summary>
+    /// <summary>Builds the panel into the game screen unless the game screen has built it already.</summary>
     public static void AddPanel(Runtime runtime)
     {
+        if (runtime.FindObjectOfType<SettingMgr>() != null)
+        {
+            return;
+        }
+
         var root = runtime.Find("GameScreen")!;
         SettingsPanel.Build(root, root.GetComponent<GamePlayMgr>()!);
     }
