@@ -48,4 +48,44 @@ public sealed class RunEndTests
         Assert.True(GamePlayMgr.startChk);
         Assert.False(run.Mgr._gameOverMgr._resultPop.ActiveSelf);
     }
+
+    [Fact]
+    public void The_back_key_acts_by_the_menu_code_and_the_start_button_shows_only_in_the_lobby()
+    {
+        using var run = new RunFixture();
+        run.Do("key back");
+        run.Host.Frames(1);
+        Assert.Equal((true, 1f, 0), (run.Mgr._QuitPop.ActiveSelf, Time.TimeScale, GM.menuChk));
+        Assert.Equal("ok", run.Do("press GamePlayMgr.QuitNo"));
+        run.Host.Frames(1);
+        Assert.True(run.Mgr._startBtn.ActiveSelf);
+
+        // During the countdown the code is already 10: the back key pauses.
+        run.Do("press GamePlayMgr.StartReadyAni");
+        run.Host.Frames(30);
+        Assert.False(run.Mgr._startBtn.ActiveSelf);
+        run.Do("key back");
+        run.Host.Frames(1);
+        Assert.Equal((11, 0f), (GM.menuChk, Time.TimeScale));
+        run.Do("key back");
+        run.Host.Frames(1);
+        Assert.Equal((10, 1f), (GM.menuChk, Time.TimeScale));
+    }
+
+    [Fact]
+    public void Coins_still_flying_at_a_restart_are_paid_when_they_arrive_and_not_counted_again()
+    {
+        using var run = new RunFixture();
+        run.StartRun();
+        run.Host.Seconds(1.5f);
+        var coins = GM.coin;
+        run.Mgr.catCoin = 5;
+        run.Mgr.DestoryBox2();
+        run.Mgr.Restart();
+        Assert.Equal(0, GamePlayMgr.nowCoin);
+
+        run.Host.Seconds(3f);
+        Assert.Equal(coins + 5, GM.coin);
+        Assert.Equal(0, GamePlayMgr.nowCoin);
+    }
 }

@@ -40,7 +40,7 @@ public sealed class WidgetRuleTests
     }
 
     [Fact]
-    public void A_template_copied_under_a_destroyed_container_leaves_one_line_and_no_copy()
+    public void A_template_copied_under_a_destroyed_container_or_failing_to_build_leaves_one_line_and_no_copy()
     {
         using var host = new TestHost();
         var container = new GameObject("container");
@@ -49,7 +49,16 @@ public sealed class WidgetRuleTests
 
         Assert.Null(host.Runtime.Instantiate(template, container));
         Assert.Null(host.Runtime.Instantiate((GameObject?)null, null));
+        var shelf = new GameObject("shelf");
+        var broken = new Template("broken", p =>
+        {
+            _ = new GameObject("half-made", p);
+            throw new InvalidOperationException("no picture");
+        });
+        Assert.Null(host.Runtime.Instantiate(broken, shelf));
+        Assert.Empty(shelf.Children);
         var lines = host.Runtime.Log.TakeUnread();
+        Assert.Contains(lines, l => l.Contains("'broken' could not be built: no picture", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("container 'container' is gone", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("is not a template", StringComparison.Ordinal));
     }

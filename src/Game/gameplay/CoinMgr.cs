@@ -21,7 +21,7 @@ public sealed class CoinMgr : Component
         TargetParent = Runtime.Current.Find(TargetName);
         Target = TargetParent?.FirstChild;
         moveStartChk = true;
-        time = Platform.Time.Now;
+        time = Time.Now;
     }
 
     public override void Update()
@@ -31,11 +31,11 @@ public sealed class CoinMgr : Component
             return;
         }
 
-        var dt = Platform.Time.DeltaTime;
+        var dt = Time.DeltaTime;
         var angle = GameObject.LocalEulerAngles.Z * MathF.PI / 180f;
         var up = new Vector3(-MathF.Sin(angle), MathF.Cos(angle), 0f);
         GameObject.LocalPosition += up * (MoveSpeed * dt);
-        if (Target == null || Platform.Time.Now - time < Tracking)
+        if (Target == null || Time.Now - time < Tracking)
         {
             return;
         }
@@ -49,7 +49,7 @@ public sealed class CoinMgr : Component
         // Lined up (a dot product of the two rotations close to 1): wait Tracking before steering again.
         if (MathF.Cos(DeltaAngle(turned, wanted) * MathF.PI / 360f) > 0.99999f)
         {
-            time = Platform.Time.Now;
+            time = Time.Now;
         }
     }
 

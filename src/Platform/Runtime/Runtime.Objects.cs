@@ -81,13 +81,21 @@ public sealed partial class Runtime
             return null;
         }
 
-        GameObject? copy = null;
+        GameObject? copy;
+        var before = parent?.ChildList.Count ?? roots.Count;
         try
         {
             copy = Build(() => template.Create(parent));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // What the builder made before it failed goes with it.
+            var made = parent?.ChildList ?? roots;
+            for (var i = made.Count - 1; i >= before; i--)
+            {
+                Destroy(made[i]);
+            }
+
             Log.Error($"Template '{template.Name}' could not be built: {e.Message}");
             return null;
         }

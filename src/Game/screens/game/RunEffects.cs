@@ -25,9 +25,8 @@ public static class RunEffects
         eft._overIcon = overIcon;
 
         var banner = mgr._eventPop;
-        ScreenKit.Rect(banner, "_eventBack", Rgba.Black.WithAlpha(0.0f), 10f, 10f);
         eft._eventSpr = ScreenKit.Sprite(banner, "_eventSpr", "cut_1", depth: 1);
-        eft._eventText = ScreenKit.Outlined(ScreenKit.Text(banner, "_eventText", 190f, 40f, 96f, Rgba.White, "!", 2, 160f), RunHud.Ink, 8f);
+        eft._eventText = ScreenKit.Outlined(ScreenKit.Text(banner, "_eventText", 215f, 55f, 96f, Rgba.White, "!", 2, 160f), RunHud.Ink, 8f);
 
         var countdown = mgr._startAniPan = ScreenKit.Hidden(ScreenKit.Node(root, "_startAniPan"));
         ScreenKit.Panel(countdown, 20);

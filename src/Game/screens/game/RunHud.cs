@@ -22,7 +22,7 @@ public static class RunHud
         mgr._coinText = ScreenKit.Text(coinPlate.GameObject, "_coinText", 25f, 0f, 34f, Ink, "0", 1, 150f);
         var gemPlate = ScreenKit.Sprite(hud, "_gemPlate", "hud_gem", 60f, 590f);
         mgr._heartText = ScreenKit.Text(gemPlate.GameObject, "_heartText", 25f, 0f, 34f, Ink, "0", 1, 150f);
-        mgr._coinPlusText = ScreenKit.Outlined(ScreenKit.Text(hud, "_coinPlusText", -180f, 530f, 40f, Rgba.FromHex(0xFFD23F), "", 3), Ink);
+        mgr._coinPlusText = ScreenKit.Outlined(ScreenKit.Text(hud, "_coinPlusText", -215f, 452f, 44f, Rgba.FromHex(0xFFD23F), "", 3), Ink);
         mgr._coinPlusText.GameObject.SetActive(false);
 
         BuildRunControls(hud, mgr);
@@ -53,9 +53,9 @@ public static class RunHud
         mgr._timeBar = slider;
         ScreenKit.Sprite(bar.GameObject, "_clock", "icon_clock", -290f, 0f, depth: 2);
 
-        var boxIcon = ScreenKit.Sprite(run, "_boxCount", "icon_box", -250f, 450f);
+        var boxIcon = ScreenKit.Sprite(run, "_boxCount", "icon_box", 100f, 450f);
         mgr.boxCrashSu = ScreenKit.Outlined(ScreenKit.Text(boxIcon.GameObject, "boxCrashSu", 70f, 0f, 38f, Rgba.White, "0", 1, 100f), Ink);
-        var catIcon = ScreenKit.Sprite(run, "_catCount", "icon_cat", -90f, 450f);
+        var catIcon = ScreenKit.Sprite(run, "_catCount", "icon_cat", 245f, 450f);
         mgr.catCrashSu = ScreenKit.Outlined(ScreenKit.Text(catIcon.GameObject, "catCrashSu", 70f, 0f, 38f, Rgba.White, "0", 1, 100f), Ink);
 
         ScreenKit.Button(run, "_leftBtn", "btn_left", -255f, -505f, mgr, "LeftBtnPress");

@@ -9,10 +9,8 @@ public static class RunPopups
 
     public static (Sprite BlackPan, Sprite OverIcon) Build(GameObject root, GamePlayMgr mgr)
     {
-        mgr._blackObj = Layer(root, "_blackObjLayer", 15, out _).GameObject;
-        mgr._blackObj.SetActive(false);
-        mgr._blackObj2 = Layer(root, "_blackObj2Layer", 33, out _).GameObject;
-        mgr._blackObj2.SetActive(false);
+        mgr._blackObj = ScreenKit.Hidden(Layer(root, "_blackObj", 15).GameObject);
+        mgr._blackObj2 = ScreenKit.Hidden(Layer(root, "_blackObj2", 33).GameObject);
 
         mgr._pausePan = Pop(root, "_pausePan", 30, "run_pause_title");
         ScreenKit.Button(mgr._pausePan, "_continueBtn", "btn_continue", -110f, -40f, mgr, nameof(GamePlayMgr.ContinueBtn), 2);
@@ -52,11 +50,12 @@ public static class RunPopups
         return (blackPan, overIcon);
     }
 
-    private static PlainRect Layer(GameObject root, string name, int depth, out GameObject layer)
+    // A dimming layer on its own drawing depth, between the screen and the pop-ups above it.
+    private static PlainRect Layer(GameObject root, string name, int depth)
     {
-        layer = ScreenKit.Node(root, name);
+        var layer = ScreenKit.Node(root, name + "Layer");
         ScreenKit.Panel(layer, depth);
-        return ScreenKit.Dimmer(layer, name.Replace("Layer", "", StringComparison.Ordinal), 0.5f);
+        return ScreenKit.Dimmer(layer, name, 0.5f);
     }
 
     private static GameObject Pop(GameObject root, string name, int depth, string title)
