@@ -6,7 +6,8 @@ namespace Tombel.Game;
 // The creation step and the per-frame loop of the game screen, in their fixed order.
 public sealed partial class GamePlayMgr
 {
-    private long focusLossesSeen;
+    // The counters are rewritten only when their numbers change, so a quiet frame builds no strings.
+    private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
 
     public override void Start()
     {
@@ -141,42 +142,6 @@ public sealed partial class GamePlayMgr
         }
     }
 
-    // The keyboard's and gamepad's side keys tap the side buttons; start taps the lobby's start button.
-    private void PlayKeys()
-    {
-        var input = Runtime.Current.Input;
-        if (input.GetKeyDown(GameKey.Left))
-        {
-            CallLater("LeftBtnPress");
-        }
-
-        if (input.GetKeyDown(GameKey.Right))
-        {
-            CallLater("RightBtnPress");
-        }
-
-        if (input.GetKeyDown(GameKey.Start) && GM.menuChk == 0 && _startBtn.ActiveInHierarchy)
-        {
-            StartReadyAni();
-        }
-    }
-
-    // A player who switches to another window mid-run finds the run paused, exactly as by the pause button.
-    private void PauseWhenFocusIsLost()
-    {
-        var losses = Runtime.Current.Device.FocusLossCount;
-        if (losses == focusLossesSeen)
-        {
-            return;
-        }
-
-        focusLossesSeen = losses;
-        if (GM.menuChk == 10)
-        {
-            PauseBtn();
-        }
-    }
-
     private void RunClocks()
     {
         var dt = Time.DeltaTime;
@@ -210,9 +175,6 @@ public sealed partial class GamePlayMgr
         }
     }
 
-    // The counters are rewritten only when their numbers change, so a quiet frame builds no strings.
-    private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
-
     private void ShowCounters()
     {
         Show(0, _coinText, GM.coin);
@@ -236,65 +198,4 @@ public sealed partial class GamePlayMgr
 
     /// <summary>Operations that later panels add to this controller; until they exist the call only logs.</summary>
     private void CallLater(string operation) => OperationResolver.Call(this, operation);
-
-    public void StartReadyAni()
-    {
-        SoundMgr.bgmStop = true;
-        _startAniPan.SetActive(true);
-        _startAniPan.GetComponent<Animator>()?.Rebind();
-        _inGameBtnPan.SetActive(true);
-        _outGameBtnPan.SetActive(false);
-        GoogleAds.bannerHide = true;
-        _lobyPan.SetActive(false);
-        inGameTimer = 1f;
-        _timeBar.Value = 1f;
-        GM.menuChk = 10;
-        _startBtn.SetActive(false);
-        _blackObj2.SetActive(false);
-        SoundMgr.sfx_1234 = true;
-    }
-
-    public void StartBtn()
-    {
-        _startAniPan.SetActive(false);
-        startChk = true;
-        SoundMgr.ingameBgmOn = true;
-    }
-
-    public void PauseBtn()
-    {
-        SoundMgr.sfx_Click = true;
-        _pausePan.SetActive(true);
-        Time.TimeScale = 0f;
-        GM.menuChk = 11;
-    }
-
-    public void ContinueBtn()
-    {
-        SoundMgr.sfx_Click = true;
-        _pausePan.SetActive(false);
-        Time.TimeScale = 1f;
-        GM.menuChk = 10;
-    }
-
-    public void QuitPopOpen()
-    {
-        _QuitPop.SetActive(true);
-        Time.TimeScale = 0f;
-    }
-
-    public void QuitNo()
-    {
-        _QuitPop.SetActive(false);
-        Time.TimeScale = 1f;
-    }
-
-    public void QuitYes()
-    {
-        _QuitPop.SetActive(false);
-        Time.TimeScale = 1f;
-        QuitApp();
-    }
-
-    public void QuitApp() => Runtime.Current.Device.Quit();
 }
