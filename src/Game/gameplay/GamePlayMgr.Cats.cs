@@ -143,6 +143,7 @@ public sealed partial class GamePlayMgr
             record = id >= 0 && id < GM.Cat_DB.Count ? GM.Cat_DB[id] : null;
             if (record == null)
             {
+                Runtime.Current.Log.Once("no-cat-record:" + id, $"There is no cat {id} in the table; that side gets no cat this time.");
                 return;
             }
         }

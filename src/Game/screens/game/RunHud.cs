@@ -29,8 +29,12 @@ public static class RunHud
 
         var alert = ScreenKit.Node(root, "_zombieAlert");
         ScreenKit.Panel(alert, 9);
-        mgr._blackObj4 = ScreenKit.Hidden(ScreenKit.Rect(alert, "_blackObj4", Rgba.FromHex(0x7A0000, 0.22f)).GameObject);
-        ScreenKit.Pulse(mgr._blackObj4, 1.04f, 0.6f);
+        // The zombie alert breathes a red tint over the play field while a zombie waits.
+        mgr._blackObj4 = ScreenKit.Hidden(ScreenKit.Rect(alert, "_blackObj4", Rgba.FromHex(0x7A0000, 0.12f)).GameObject);
+        var breath = ScreenKit.Fade(mgr._blackObj4, 0.1f, 0.3f, 0.7f);
+        breath.Style = TweenStyle.PingPong;
+        breath.Curve = TweenCurve.EaseInOut;
+        breath.Enabled = true;
 
         var signs = ScreenKit.Node(root, "_signs");
         ScreenKit.Panel(signs, 12);
