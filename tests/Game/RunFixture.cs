@@ -9,12 +9,6 @@ internal sealed class RunFixture : IDisposable
     public RunFixture(int seed = 1)
     {
         Host = new TestHost(seed: seed, installGame: true);
-
-        // The play field's lists are made once for the process; a fresh process starts them empty.
-        GamePlayMgr.BoxObjList.Clear();
-        GamePlayMgr.LeftCatObj.Clear();
-        GamePlayMgr.RightCatObj.Clear();
-        GamePlayMgr.LobyCatList.Clear();
         Console = new CommandConsole(Host.Runtime, typeof(GM).Assembly);
         TombelGame.Boot(Host.Runtime);
         for (var i = 0; i < 600 && !ContentTables.AllFinished; i++)
