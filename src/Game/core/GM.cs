@@ -63,6 +63,7 @@ public sealed class GM : Component
         bgNum = 0;
         boxNum = 0;
         firstChk = 1;
+        JSonTest.LogFirstStartGrant("1000 coins, 10 box changes and 10 cat changes");
         JSonTest.saveChk = true;
     }
 }

@@ -10,6 +10,10 @@ public sealed partial class JSonTest
     // player's old file is never overwritten by a fresh start.
     private static bool unreadableStillInPlace = false;
 
+    // Set when the save file could not be read at all (a permission, a sync tool's lock): it may well hold
+    // the player's progress, so it is left alone and nothing is written over it in this process.
+    private static string? savingRefusedBecause = null;
+
     /// <summary>Writes the whole text as UTF-8; a failed write is logged and not repeated.</summary>
     public void CreatJsonFile(string createPath, string fileName, string jsonData)
     {
@@ -25,17 +29,19 @@ public sealed partial class JSonTest
         }
     }
 
-    /// <summary>The record in the file; throws if the file cannot be read or is not a save document.</summary>
+    /// <summary>The record in the file; throws an <see cref="IOException"/> if the file cannot be read, a <see cref="SaveDocumentException"/> if it is not a save document.</summary>
     public T LoadJsonFile<T>(string loadPath, string fileName) where T : ISaveRecord, new() =>
         Parse<T>(Runtime.Current.Files.ReadAllBytes(BuildPath(loadPath, fileName)));
 
     public void LocalLoad()
     {
         var files = Runtime.Current.Files;
+        var log = Runtime.Current.Log;
         var path = SaveFilePath;
+        RemoveStaleTemporaries(path);
         if (!files.Exists(path))
         {
-            Runtime.Current.Log.Info("no save file yet");
+            log.Info("no save file yet");
             return;
         }
 
@@ -44,32 +50,63 @@ public sealed partial class JSonTest
         {
             data = LoadJsonFile<JsonData>(files.PersistentDataPath, SaveFileName);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is SaveDocumentException or FileTooLargeException)
         {
             KeepUnreadable(files.PersistentDataPath, e.Message);
             return;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            savingRefusedBecause = $"the save file could not be read ({e.Message})";
+            saveSetAsideBecause = savingRefusedBecause + " and was left as it is; nothing is saved until the game is started again";
+            log.Error($"The save file could not be read ({e.Message}); nothing was applied, it was left as it is, and the game will not save until it is started again.");
+            return;
+        }
 
+        savingRefusedBecause = null;
         Apply(data);
     }
 
     private void SaveLocal()
     {
+        var log = Runtime.Current.Log;
+        if (savingRefusedBecause != null)
+        {
+            log.Once("save-refused", $"The game was not saved: {savingRefusedBecause}, so it is not written over.");
+            return;
+        }
+
         var folder = Runtime.Current.Files.PersistentDataPath;
         if (unreadableStillInPlace && Runtime.Current.Files.Exists(SaveFilePath))
         {
             if (!TryMoveAside(folder, out var keptAs, out var failure))
             {
-                Runtime.Current.Log.Error($"The game was not saved, so that the unreadable save file is not overwritten (it could not be kept aside: {failure}).");
+                log.Error($"The game was not saved, so that the unreadable save file is not overwritten (it could not be kept aside: {failure}).");
                 return;
             }
 
-            Runtime.Current.Log.Info($"The unreadable save file was kept as '{keptAs}'.");
+            log.Info($"The unreadable save file was kept as '{keptAs}'.");
         }
 
         unreadableStillInPlace = false;
 
         CreatJsonFile(folder, SaveFileName, ObjectToJson(new JsonData(true)));
+    }
+
+    // What a killed write left behind would otherwise pile up beside the save.
+    private static void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            if (Runtime.Current.Files.RemoveStaleTemporaries(path) is var removed and > 0)
+            {
+                Runtime.Current.Log.Info($"Removed {removed} temporary file(s) of an interrupted save.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Current.Log.Warn($"The temporary file of an interrupted save could not be removed: {e.Message}");
+        }
     }
 
     // Moved aside at once, before any save can overwrite it: the player or support may still recover it.
@@ -78,11 +115,13 @@ public sealed partial class JSonTest
         var log = Runtime.Current.Log;
         if (TryMoveAside(folder, out var keptAs, out var failure))
         {
+            saveSetAsideBecause = $"the save file could not be loaded ({reason}) and was kept as '{keptAs}'";
             log.Error($"The save file could not be loaded ({reason}); nothing was applied and it was kept as '{keptAs}'.");
         }
         else
         {
             unreadableStillInPlace = true;
+            saveSetAsideBecause = $"the save file could not be loaded ({reason}) and is not saved over";
             log.Error($"The save file could not be loaded ({reason}); nothing was applied, and it could not be kept aside ({failure}), so the game will not overwrite it.");
         }
     }

@@ -48,32 +48,10 @@ public sealed partial class JsonData : ISaveRecord
             return;
         }
 
-        save_coin = GM.coin;
-        save_heart = GM.heart;
-        save_bgnum = GM.bgNum;
-        save_boxnum = GM.boxNum;
-        save_boxChangeSu = GM.boxChangeSu;
-        save_catChangeSu = GM.catChangeSu;
-        save_eftvolum = SoundMgr.masterVolumeSFX;
-        save_bgmvolum = SoundMgr.masterVolumeBGM;
-        save_firstChk = GM.firstChk;
-        save_languageNum = GM.languageNum;
-        save_highCoin = GM.highCoin;
-        save_highCat = GM.highCat;
-        save_highBox = GM.highBox;
-        save_a_boxCrash = GM.a_BoxCrash;
-        save_a_BoxChangeTimes = GM.a_BoxChangeTimes;
-        save_a_CatChangeTimes = GM.a_CatChangeTimes;
-        save_a_NorBoxTimes = GM.a_NorBoxTimes;
-        save_a_RareBoxTimes = GM.a_RareBoxTimes;
-        save_a_CatHave = GM.a_CatHave;
-        save_a_BoxHave = GM.a_BoxHave;
-        save_a_BgHave = GM.a_BgHave;
-
-        // The live lists themselves: the snapshot is taken when the record is turned into text.
-        save_BoxDB = GM.Box_DB;
-        save_CatDB = GM.Cat_DB;
-        save_BGDB = GM.BG_DB;
-        save_QuestDB = GM.Quest_DB;
+        // The lists are the live ones themselves: the snapshot is taken when the record is turned into text.
+        foreach (var member in SaveMembers.All)
+        {
+            member.Capture(this);
+        }
     }
 }

@@ -16,4 +16,9 @@ public sealed class SaveDocumentException : Exception
         : base(message, inner)
     {
     }
+
+    // A member the game always writes is gone and a stranger stands in its place: a damaged name, most
+    // likely, whose value must not silently become 0.
+    internal static SaveDocumentException Damaged(string where, string missing, string unknown) =>
+        new($"{where} lacks '{missing}' but has the unknown '{unknown}', so it is damaged");
 }

@@ -13,6 +13,9 @@ public sealed class FileStore(string packagedDir, string dataDir)
     /// <summary>The private, persistent data folder of the player.</summary>
     public string PersistentDataPath { get; } = dataDir;
 
+    /// <summary>How long a read may keep the main thread waiting before it is given up.</summary>
+    public TimeSpan ReadTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
     /// <summary>The location of a packaged file; only plain file names inside the packaged folder are served.</summary>
     public string PackagedLocation(string name) => Path.Combine(PackagedDir, name);
 
@@ -25,16 +28,17 @@ public sealed class FileStore(string packagedDir, string dataDir)
         }
         else
         {
-            read.task = ReadTextAsync(location);
+            // Decoded as it stands: a byte-order mark stays in the text as its first character, as the loaders expect.
+            read.task = RegularFile.StartRead(location).ContinueWith(
+                static t => new UTF8Encoding(false).GetString(t.GetAwaiter().GetResult()),
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
         }
 
         reads.Add(read);
         return read;
     }
-
-    // Decoded as it stands: a byte-order mark stays in the text as its first character, as the loaders expect.
-    private static async Task<string> ReadTextAsync(string location) =>
-        new UTF8Encoding(false).GetString(await File.ReadAllBytesAsync(location).ConfigureAwait(false));
 
     /// <summary>True once every packaged read started so far has completed.</summary>
     public bool AllReadsDone => reads.Count == 0;
@@ -45,10 +49,12 @@ public sealed class FileStore(string packagedDir, string dataDir)
         for (var i = reads.Count - 1; i >= 0; i--)
         {
             var read = reads[i];
-            // A read always lands on the next frame, so a replayed script sees the same frames.
-            if (!read.task!.IsCompleted && frame > read.StartedFrame)
+
+            // A read always lands on the next frame, so a replayed script sees the same frames. Waiting must
+            // not throw: a read that fails is the reader's news, not the frame's.
+            if (!read.task!.IsCompleted && frame > read.StartedFrame && Task.WaitAny([read.task], ReadTimeout) < 0)
             {
-                read.task.Wait(TimeSpan.FromSeconds(5));
+                read.GiveUp($"'{read.Location}' did not finish reading within {ReadTimeout.TotalSeconds:0} s, so it is not a regular file (a pipe?).");
             }
 
             read.TryComplete(frame);
@@ -61,23 +67,68 @@ public sealed class FileStore(string packagedDir, string dataDir)
 
     public string DataPath(string relative) => Path.Combine(PersistentDataPath, relative);
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>Whether anything at all stands at <paramref name="path"/>: a file, a folder, a pipe.</summary>
+    public bool Exists(string path) => Path.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>
+    /// The whole file, if it is a regular file of at most 16 MB; otherwise an <see cref="IOException"/>
+    /// (a <see cref="FileTooLargeException"/> for a file that is too large, refused unread).
+    /// </summary>
+    public byte[] ReadAllBytes(string path) => RegularFile.Read(path, ReadTimeout);
 
-    /// <summary>Writes the whole file through a temporary file in the same folder, so a crash never leaves half a file.</summary>
+    /// <summary>
+    /// Writes the whole file through a temporary file beside it, so a crash never leaves half a file. The
+    /// temporary file has one fixed name (see <see cref="TemporaryPathFor"/>) and is removed when the write fails.
+    /// </summary>
     public void WriteAllBytesAtomic(string path, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? PersistentDataPath;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = TemporaryPathFor(path);
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public static string TemporaryPathFor(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.tmp");
+    }
+
+    /// <summary>
+    /// Removes what a killed write of <paramref name="path"/> left: its temporary file, and those of earlier
+    /// versions that put the process id in the name. Gives the number removed.
+    /// </summary>
+    public int RemoveStaleTemporaries(string path)
+    {
+        var temp = TemporaryPathFor(path);
+        var folder = Path.GetDirectoryName(temp)!;
+        if (!Directory.Exists(folder))
+        {
+            return 0;
         }
 
-        File.Move(temp, path, overwrite: true);
+        var removed = 0;
+        foreach (var stale in Directory.EnumerateFiles(folder, $".{Path.GetFileName(path)}.*tmp"))
+        {
+            File.Delete(stale);
+            removed++;
+        }
+
+        return removed;
     }
 
     /// <summary>
@@ -97,7 +148,7 @@ public sealed class FileStore(string packagedDir, string dataDir)
         {
             try
             {
-                WriteAllBytesAtomic(target, File.ReadAllBytes(path));
+                File.Copy(path, target, overwrite: false);
                 failure = null;
                 return true;
             }
@@ -110,6 +161,17 @@ public sealed class FileStore(string packagedDir, string dataDir)
     }
 
     public void EnsureDataFolder() => Directory.CreateDirectory(PersistentDataPath);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     private static bool IsInside(string folder, string path)
     {

@@ -23,6 +23,13 @@ public sealed class PackagedRead
 
     internal long StartedFrame { get; init; }
 
+    /// <summary>Ends a read that takes too long; whatever it still brings is ignored.</summary>
+    internal void GiveUp(string error)
+    {
+        Error = error;
+        IsDone = true;
+    }
+
     internal void TryComplete(long frame)
     {
         if (IsDone || task == null || !task.IsCompleted || frame <= StartedFrame)
