@@ -6,7 +6,26 @@ public sealed class Clock
     /// <summary>Longest real step one frame may take, so a stall does not teleport the game.</summary>
     public const float MaxStep = 0.1f;
 
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>The fastest the game may run: beyond it one frame would hold more physics steps than a frame can take.</summary>
+    public const float MaxTimeScale = 100f;
+
+    private float timeScale = 1f;
+
+    /// <summary>0 (paused) to <see cref="MaxTimeScale"/>; anything else, NaN and infinities included, is refused.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            // One NaN would make game time NaN for good, and every timer and tween with it.
+            if (!(value >= 0f && value <= MaxTimeScale))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"the time scale runs from 0 to {MaxTimeScale}");
+            }
+
+            timeScale = value;
+        }
+    }
 
     public float DeltaTime { get; private set; }
 
@@ -19,10 +38,10 @@ public sealed class Clock
 
     internal void Advance(float realDelta)
     {
-        var step = Math.Clamp(realDelta, 0f, MaxStep);
+        var step = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaxStep) : 0f;
         UnscaledDeltaTime = step;
         UnscaledTime += step;
-        DeltaTime = step * Math.Max(0f, TimeScale);
+        DeltaTime = step * timeScale;
         Time += DeltaTime;
     }
 }

@@ -111,7 +111,14 @@ public sealed partial class Runtime : IDisposable
             var t = tweenSteps[i];
             if (t.Owner.IsLive)
             {
-                t.TweenStep(dt);
+                try
+                {
+                    t.TweenStep(dt);
+                }
+                catch (Exception e)
+                {
+                    ReportStep(t.Owner, "TweenStep", e);
+                }
             }
         }
     }
@@ -124,10 +131,21 @@ public sealed partial class Runtime : IDisposable
             var a = animatorSteps[i];
             if (a.Owner.IsLive)
             {
-                a.AnimatorStep(dt);
+                try
+                {
+                    a.AnimatorStep(dt);
+                }
+                catch (Exception e)
+                {
+                    ReportStep(a.Owner, "AnimatorStep", e);
+                }
             }
         }
     }
+
+    // A tween or animator that throws is skipped for this frame like a component, not the end of the frame.
+    private void ReportStep(Component owner, string step, Exception e) =>
+        Log.Once($"throws:{owner.GetType().FullName}:{step}", $"{owner.GetType().Name}.{step} on '{owner.GameObject.Name}' failed: {e}");
 
     public void Dispose()
     {
