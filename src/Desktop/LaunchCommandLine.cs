@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Tombel.Game;
 
 namespace Tombel.Desktop;
 
@@ -37,6 +38,13 @@ internal static class LaunchCommandLine
         if (result.Action is HelpAction)
         {
             exitCode = result.Invoke();
+            return null;
+        }
+
+        // The game's own version text, not the assembly's.
+        if (root.Options.OfType<VersionOption>().Any(v => result.GetResult(v) != null))
+        {
+            Console.Out.WriteLine(GM.Version);
             return null;
         }
 
@@ -83,7 +91,15 @@ internal static class LaunchCommandLine
 
         if (o.Script is { } script && script != "-" && !File.Exists(script))
         {
-            return $"the script '{script}' does not exist.";
+            return Directory.Exists(script) ? $"the script '{script}' is a folder, not a file." : $"the script '{script}' does not exist.";
+        }
+
+        foreach (var (option, folder) in new[] { ("--export-art", o.ExportArt), ("--export-sound", o.ExportSound) })
+        {
+            if (folder != null && File.Exists(folder))
+            {
+                return $"{option} needs a folder, but '{folder}' is a file.";
+            }
         }
 
         foreach (var (option, value) in new[] { ("--data-dir", o.DataDir), ("--export-art", o.ExportArt), ("--export-sound", o.ExportSound), ("--device-language", o.DeviceLanguage) })

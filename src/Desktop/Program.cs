@@ -26,11 +26,32 @@ public static class Program
 
         if (options.ExportArt != null || options.ExportSound != null)
         {
-            return GameLauncher.Export(options);
+            return Guarded("the export could not be written", () => GameLauncher.Export(options));
         }
 
-        return options.Headless ? GameLauncher.RunHeadless(options) : GameLauncher.RunWindow(options, launchedAt);
+        return Guarded("the game could not run", () => options.Headless ? GameLauncher.RunHeadless(options) : GameLauncher.RunWindow(options, launchedAt));
     }
+
+    // A folder that cannot be made or a script that cannot be read ends in one line, not a stack trace.
+    private static int Guarded(string what, Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception e) when (FileProblem(e) is { } problem)
+        {
+            Console.Error.WriteLine($"Tombel: {what}: {problem.Message}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    private static Exception? FileProblem(Exception e) => e switch
+    {
+        IOException or UnauthorizedAccessException or NotSupportedException => e,
+        AggregateException many => many.Flatten().InnerExceptions.Select(FileProblem).FirstOrDefault(p => p != null),
+        _ => null,
+    };
 
     private static DateTime LaunchTime()
     {

@@ -1,0 +1,58 @@
+using System.Net.Sockets;
+using Xunit;
+
+namespace Tombel.Tests.Desktop;
+
+public sealed class CommandLineFaultTests : IDisposable
+{
+    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tombel-cli-");
+
+    [Theory]
+    [InlineData("a script that cannot be opened", 1)]
+    [InlineData("art into a file", 2)]
+    [InlineData("sound into a file", 2)]
+    [InlineData("art under /proc", 1)]
+    [InlineData("sound under /proc", 1)]
+    public void A_path_that_cannot_serve_ends_in_one_line_and_a_failure_code(string kind, int code)
+    {
+        if (OperatingSystem.IsWindows() && kind.Contains("/proc", StringComparison.Ordinal))
+        {
+            Assert.Skip("/proc is Linux's.");
+        }
+
+        var file = Path.Combine(dir.FullName, "file");
+        File.WriteAllText(file, "");
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        var args = kind switch
+        {
+            "a script that cannot be opened" => $"--headless --script {Bind(socket)}",
+            "art into a file" => $"--export-art {file}",
+            "sound into a file" => $"--export-sound {file}",
+            "art under /proc" => "--export-art /proc/tombel-export",
+            _ => "--export-sound /proc/tombel-export",
+        };
+
+        var (exit, stdout, stderr) = DesktopProcess.Run($"{args} --data-dir {dir.FullName}");
+
+        Assert.Equal(code, exit);
+        Assert.Equal("", stdout);
+        Assert.StartsWith("Tombel: ", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_prints_the_game_version_and_exits()
+    {
+        var (exit, stdout, stderr) = DesktopProcess.Run("--version");
+
+        Assert.Equal((0, "Ver 1.0.4\n", ""), (exit, stdout.Replace("\r", "", StringComparison.Ordinal), stderr));
+    }
+
+    private string Bind(Socket socket)
+    {
+        var path = Path.Combine(dir.FullName, "socket");
+        socket.Bind(new UnixDomainSocketEndPoint(path));
+        return path;
+    }
+
+    public void Dispose() => dir.Delete(recursive: true);
+}
