@@ -11,7 +11,7 @@ namespace Tombel.Desktop.Input;
 /// Turns mouse, touch, keyboard and gamepad into the runtime's input: pointer presses, moves and releases
 /// and wheel scrolls in canvas coordinates, game keys; and reports the window's own keys (fullscreen, screenshot).
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     /// <summary>Canvas units scrolled per wheel notch.</summary>
     private const float WheelStep = 80f;
@@ -26,10 +26,24 @@ internal sealed class DesktopInput
     private int touchId = -1;
     private double lastTouchAt = double.NegativeInfinity;
     private readonly InputState ignoredGameKeys = new();
+    private readonly PressLatch<Keys> keyPresses = new();
+    private readonly PressLatch<int> clicks = new();
+    private SdlButtonWatch? buttonWatch;
 
     public bool FullscreenRequested { get; private set; }
 
     public bool ScreenshotRequested { get; private set; }
+
+    /// <summary>Listens to the window's key and button events, so that presses shorter than a frame are not lost.</summary>
+    public void Attach(GameWindow window, LogBook log)
+    {
+        window.KeyDown += (_, e) => keyPresses.Note(e.Key);
+        buttonWatch = SdlButtonWatch.TryStart(clicks, out var why);
+        if (buttonWatch == null)
+        {
+            log.Info($"Clicks shorter than a frame may be missed: {why}.");
+        }
+    }
 
     /// <summary>
     /// Reads the devices. With <paramref name="windowKeysOnly"/> (a script drives the game) only the
@@ -42,13 +56,17 @@ internal sealed class DesktopInput
         if (windowKeysOnly)
         {
             PollKeys(ignoredGameKeys, focused);
-            return;
+        }
+        else
+        {
+            PollTouch(runtime, box, now);
+            PollMouse(runtime, box, focused, now);
+            PollKeys(runtime.Input, focused);
+            PollPad(runtime.Input);
         }
 
-        PollTouch(runtime, box, now);
-        PollMouse(runtime, box, focused, now);
-        PollKeys(runtime.Input, focused);
-        PollPad(runtime.Input);
+        keyPresses.Clear();
+        clicks.Clear();
     }
 
     private void PollMouse(Runtime runtime, Letterbox box, bool focused, double now)
@@ -64,8 +82,9 @@ internal sealed class DesktopInput
 
         lastWheel = wheel;
         var down = state.LeftButton == ButtonState.Pressed;
-        var pressed = down && !mouseWasDown;
-        var released = !down && mouseWasDown;
+        var instant = clicks.PressedInBetween(1, down, mouseWasDown);
+        var pressed = (down && !mouseWasDown) || instant;
+        var released = (!down && mouseWasDown) || instant;
         mouseWasDown = down;
         if (now - lastTouchAt < TouchQuietSeconds)
         {
@@ -159,9 +178,16 @@ internal sealed class DesktopInput
         lastPad = pad;
     }
 
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+    private bool Pressed(KeyboardState keys, Keys key) =>
+        (keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key)) || keyPresses.PressedInBetween(key, keys.IsKeyDown(key), lastKeys.IsKeyDown(key));
 
     private bool Pressed(GamePadState pad, Buttons button) => pad.IsButtonDown(button) && !lastPad.IsButtonDown(button);
+
+    public void Dispose()
+    {
+        buttonWatch?.Dispose();
+        buttonWatch = null;
+    }
 
     private static void Queue(InputState input, GameKey key, bool pressed)
     {

@@ -66,6 +66,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
         remembered?.Place(Window);
+        input.Attach(Window, runtime.Log);
 
         // Another window taking the focus, or minimising, pauses a run (the game decides what that means).
         Deactivated += (_, _) => runtime.Device.ReportFocusLost();
@@ -180,6 +181,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     {
         renderer?.Dispose();
         renderer = null;
+        input.Dispose();
         base.UnloadContent();
     }
 }
