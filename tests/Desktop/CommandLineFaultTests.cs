@@ -39,6 +39,22 @@ public sealed class CommandLineFaultTests : IDisposable
         Assert.StartsWith("Tombel: ", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("")]
+    public void A_script_from_standard_input_with_a_byte_order_mark_and_CRLF_lines_runs_every_command(string mode)
+    {
+        if (mode == "" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("no display: run under xvfb-run to test the window");
+        }
+
+        var (exit, stdout, stderr) = DesktopProcess.Run($"{mode} --script - --data-dir {dir.FullName}", "\uFEFFscreen\r\nget GM.coin\r\nquit\r\n");
+
+        Assert.True(exit == 0, stderr);
+        Assert.Equal("ok 0\nok 0\nok\n", stdout.Replace("\r", "", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Version_prints_the_game_version_and_exits()
     {

@@ -26,8 +26,9 @@ internal sealed partial class TombelWindow
             return;
         }
 
-        while (script.TryTake(out var line))
+        while (script.TryTake(out var read))
         {
+            var line = HeadlessDriver.ScriptLine(read);
             if (CommandConsole.IsSkipped(line))
             {
                 continue;

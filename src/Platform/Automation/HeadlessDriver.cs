@@ -8,8 +8,9 @@ public static class HeadlessDriver
 {
     public static int Run(Runtime runtime, CommandConsole console, TextReader input, TextWriter output)
     {
-        while (input.ReadLine() is string line)
+        while (input.ReadLine() is string read)
         {
+            var line = ScriptLine(read);
             if (CommandConsole.IsSkipped(line))
             {
                 continue;
@@ -31,6 +32,12 @@ public static class HeadlessDriver
 
         return 0;
     }
+
+    /// <summary>
+    /// A line of a script as a command: without the byte-order mark an editor may put before the first one.
+    /// Carriage returns never reach here, since reading a line ends at CR, LF or CRLF alike.
+    /// </summary>
+    public static string ScriptLine(string line) => line.StartsWith('\uFEFF') ? line[1..] : line;
 
     /// <summary>Runs the reply's frames and gives the line to print; a frame that throws ends the command with an error.</summary>
     public static string RunFrames(Runtime runtime, ConsoleReply reply)
