@@ -23,16 +23,16 @@ public sealed class CommandLineFaultTests : IDisposable
         var file = Path.Combine(dir.FullName, "file");
         File.WriteAllText(file, "");
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        var args = kind switch
+        string[] args = kind switch
         {
-            "a script that cannot be opened" => $"--headless --script {Bind(socket)}",
-            "art into a file" => $"--export-art {file}",
-            "sound into a file" => $"--export-sound {file}",
-            "art under /proc" => "--export-art /proc/tombel-export",
-            _ => "--export-sound /proc/tombel-export",
+            "a script that cannot be opened" => ["--headless", "--script", Bind(socket)],
+            "art into a file" => ["--export-art", file],
+            "sound into a file" => ["--export-sound", file],
+            "art under /proc" => ["--export-art", "/proc/tombel-export"],
+            _ => ["--export-sound", "/proc/tombel-export"],
         };
 
-        var (exit, stdout, stderr) = DesktopProcess.Run($"{args} --data-dir {dir.FullName}");
+        var (exit, stdout, stderr) = DesktopProcess.Run([.. args, "--data-dir", dir.FullName], stdin: null);
 
         Assert.Equal(code, exit);
         Assert.Equal("", stdout);
@@ -44,15 +44,36 @@ public sealed class CommandLineFaultTests : IDisposable
     [InlineData("")]
     public void A_script_from_standard_input_with_a_byte_order_mark_and_CRLF_lines_runs_every_command(string mode)
     {
-        if (mode == "" && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (mode == "" && !DesktopProcess.HasDisplay)
         {
             Assert.Skip("no display: run under xvfb-run to test the window");
         }
 
-        var (exit, stdout, stderr) = DesktopProcess.Run($"{mode} --script - --data-dir {dir.FullName}", "\uFEFFscreen\r\nget GM.coin\r\nquit\r\n");
+        string[] window = mode == "" ? [] : [mode];
+        var (exit, stdout, stderr) = DesktopProcess.Run([.. window, "--script", "-", "--data-dir", dir.FullName], "\uFEFFscreen\r\nget GM.coin\r\nquit\r\n");
 
         Assert.True(exit == 0, stderr);
         Assert.Equal("ok 0\nok 0\nok\n", stdout.Replace("\r", "", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_single_font_the_window_runs_and_says_so_once()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Skip("needs fontconfig and a display: run under xvfb-run on Linux");
+        }
+
+        var config = Path.Combine(dir.FullName, "fonts.conf");
+        File.WriteAllText(config, $"<?xml version=\"1.0\"?><fontconfig><cachedir>{dir.FullName}/fontcache</cachedir></fontconfig>");
+        var environment = new Dictionary<string, string> { ["FONTCONFIG_FILE"] = config };
+
+        var (exit, stdout, stderr) = DesktopProcess.Run(["--script", "-", "--data-dir", dir.FullName], "frames 150\nlog\nquit\n", environment: environment);
+
+        Assert.True(exit == 0, stderr);
+        var log = stdout.Split('\n')[1];
+        Assert.Single(log.Split("\",\""), l => l.Contains("no fonts", StringComparison.Ordinal));
+        Assert.DoesNotContain("could not be painted", log, StringComparison.Ordinal);
     }
 
     [Fact]

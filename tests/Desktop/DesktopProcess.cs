@@ -24,7 +24,7 @@ internal static class DesktopProcess
     public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args) => Run(args, stdin: null);
 
     /// <summary>Runs the game with these arguments, each passed as it stands (a path with spaces stays one argument).</summary>
-    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? stdin, bool withoutDisplay = false)
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? stdin, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -41,6 +41,11 @@ internal static class DesktopProcess
         }
 
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
+
         if (withoutDisplay)
         {
             info.Environment.Remove("DISPLAY");

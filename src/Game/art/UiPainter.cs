@@ -125,7 +125,7 @@ internal static class UiPainter
     public static void Language(SKCanvas c, string name, int w, int h)
     {
         Pill(c, w, h, new SKColor(0xFF, 0xFF, 0xFF), null);
-        var face = TextInk.For(name);
+        var face = TextInk.Latin;
         var size = TextInk.Fit(name, face, 34, w - 60);
         var baseline = (h - 8) / 2f + (size * 0.36f);
         TextInk.Draw(c, name, face, size, w / 2f, baseline, Ink.Line, Ink.White, 0);

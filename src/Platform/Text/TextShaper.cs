@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -42,7 +41,7 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         for (var k = 0; k < starts.Length; k++)
         {
             var s = boundaries[k];
-            var face = Choose(text.AsSpan(s, boundaries[k + 1] - s), current, bold);
+            var face = FontLookup.ChooseFace(text.AsSpan(s, boundaries[k + 1] - s), current, bold, log);
             if (face != current)
             {
                 if (current != null)
@@ -63,47 +62,14 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         return new ShapedParagraph(text, boundaries, runs);
     }
 
-    private SKTypeface Choose(ReadOnlySpan<char> cluster, SKTypeface? current, bool bold)
-    {
-        // Spaces and punctuation stay in the surrounding run, so a Korean sentence is not cut into Latin-font gaps.
-        if (current != null && cluster.Length == 1 && (char.IsWhiteSpace(cluster[0]) || char.IsPunctuation(cluster[0])) && FontLookup.Covers(current, cluster))
-        {
-            return current;
-        }
-
-        Rune.DecodeFromUtf16(cluster, out var rune0, out _);
-        var first = rune0.Value;
-        if (FontLookup.IsInvisible(first))
-        {
-            return current ?? FontLookup.Primary(bold);
-        }
-
-        var face = FontLookup.FaceFor(first, bold);
-        if (face == null)
-        {
-            log?.Once("font:" + ScriptNames.BlockOf(first), $"No font on this system has {ScriptNames.BlockOf(first)} characters (U+{first:X4}); they show as boxes.");
-            return current ?? FontLookup.Primary(bold);
-        }
-
-        if (FontLookup.Covers(face, cluster))
-        {
-            return face;
-        }
-
-        // A mark its base's face lacks: take the first face that has the whole cluster, if any.
-        foreach (var rune in cluster.EnumerateRunes())
-        {
-            if (FontLookup.FaceFor(rune.Value, bold) is { } other && FontLookup.Covers(other, cluster))
-            {
-                return other;
-            }
-        }
-
-        return face;
-    }
-
     private float AddRun(List<ShapedRun> runs, string text, int start, int end, SKTypeface face, float size, bool bold, float x)
     {
+        // Without a single font on the machine there is nothing to shape with: the text is not drawn.
+        if (!FontLookup.CanShape(face))
+        {
+            return x;
+        }
+
         if (!shapers.TryGetValue(face, out var shaper))
         {
             shaper = new SKShaper(face);
