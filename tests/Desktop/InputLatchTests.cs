@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Tombel.Tests.Desktop;
 
+[Collection("Keyboard focus")]
 public sealed class InputLatchTests
 {
     [Theory]
