@@ -48,7 +48,7 @@ public sealed class SaveDamageTests
         Assert.Equal("info: First start: 1000 coins, 10 box changes and 10 cat changes.", Assert.Single(f.Log.TakeUnread()));
     }
 
-    // Each stages a save that exists but cannot be read, and gives back what releases it.
+    // Each stages a save that exists but cannot be read.
     public static TheoryData<string> UnreadableFiles() => ["locked by another program", "a folder", "a pipe", "a link to a device"];
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class SaveDamageTests
         using var f = new SaveFixture();
         var text = GenuineSave(f);
         f.Host.Runtime.Files.ReadTimeout = TimeSpan.FromSeconds(0.3);
-        using var release = Stage(f, kind, text);
+        using var release = Stage(f, kind);
         Reset();
 
         var log = f.Serve(load: true);
@@ -78,7 +78,7 @@ public sealed class SaveDamageTests
         var refused = f.Serve();
         Assert.Contains("not saved", Assert.Single(refused), StringComparison.Ordinal);
         Assert.Empty(f.Serve(save: true));
-        release.Dispose();
+        release?.Dispose();
         if (kind == "locked by another program")
         {
             Assert.Equal(text, f.ReadSave());
@@ -139,7 +139,8 @@ public sealed class SaveDamageTests
 
     private static void Reset() => (GM.coin, GM.heart, GM.firstChk, GM.highBox, GM.Cat_DB[1].AMOUNT, GM.Cat_DB[1].USE) = (0, 0, 0, 0, 100, 0);
 
-    private static IDisposable Stage(SaveFixture f, string kind, string text)
+    // The lock is held until the returned stream is disposed; the other kinds need no release.
+    private static FileStream? Stage(SaveFixture f, string kind)
     {
         switch (kind)
         {
@@ -163,13 +164,6 @@ public sealed class SaveDamageTests
                 break;
         }
 
-        return new Released();
-    }
-
-    private sealed class Released : IDisposable
-    {
-        public void Dispose()
-        {
-        }
+        return null;
     }
 }
