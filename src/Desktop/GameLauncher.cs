@@ -108,6 +108,11 @@ internal static class GameLauncher
             settings.DeviceLanguage = language;
         }
 
+        foreach (var (name, value) in options.Faults)
+        {
+            settings.ServiceSettings[name] = value;
+        }
+
         return settings;
     }
 

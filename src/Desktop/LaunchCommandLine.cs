@@ -19,6 +19,7 @@ internal static class LaunchCommandLine
     private static readonly Option<string> WindowSize = new("--window") { Description = "Window size in window mode (default 540x960).", HelpName = "WIDTHxHEIGHT" };
     private static readonly Option<string> ExportArt = new("--export-art") { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
     private static readonly Option<string> ExportSound = new("--export-sound") { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
+    private static readonly Option<string[]> Fault = new("--fault") { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with an exit code (help shown: 0; a mistake: 2 and <paramref name="error"/>).</summary>
     public static LaunchOptions? Parse(string[] args, out int exitCode, out string? error)
@@ -27,7 +28,7 @@ internal static class LaunchCommandLine
         error = null;
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
-            Headless, Script, Seed, DataDir, DeviceLanguage, WindowSize, ExportArt, ExportSound,
+            Headless, Script, Seed, DataDir, DeviceLanguage, WindowSize, ExportArt, ExportSound, Fault,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -78,6 +79,20 @@ internal static class LaunchCommandLine
             options = options with { WindowWidth = width, WindowHeight = height };
         }
 
+        var faults = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var fault in result.GetValue(Fault) ?? [])
+        {
+            var eq = fault.IndexOf('=', StringComparison.Ordinal);
+            var name = (eq < 0 ? fault : fault[..eq]).Trim();
+            if (name.Length == 0)
+            {
+                return Fail($"--fault needs a setting name, not '{fault}'.", out exitCode, out error);
+            }
+
+            faults[name] = eq < 0 ? "true" : fault[(eq + 1)..].Trim();
+        }
+
+        options = options with { Faults = faults };
         var problem = Check(options);
         return problem == null ? options : Fail(problem, out exitCode, out error);
     }

@@ -21,4 +21,7 @@ internal sealed record LaunchOptions
     public string? ExportArt { get; init; }
 
     public string? ExportSound { get; init; }
+
+    /// <summary>Service fault settings, NAME=true (or NAME=VALUE as given).</summary>
+    public IReadOnlyDictionary<string, string> Faults { get; init; } = new Dictionary<string, string>();
 }

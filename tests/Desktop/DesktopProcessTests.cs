@@ -61,7 +61,7 @@ public sealed class DesktopProcessTests : IDisposable
     {
         var (exit, stdout, _) = DesktopProcess.Run("--help");
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--headless", "--script", "--seed", "--data-dir", "--device-language", "--window", "--export-art", "--export-sound" })
+        foreach (var option in new[] { "--headless", "--script", "--seed", "--data-dir", "--device-language", "--window", "--export-art", "--export-sound", "--fault" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

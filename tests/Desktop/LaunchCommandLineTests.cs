@@ -12,7 +12,7 @@ public sealed class LaunchCommandLineTests
     [InlineData("--headless", "--script")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--script /no/such/script.txt", "does not exist")]
-    [InlineData("--fault FailSignIn", "--fault")]
+    [InlineData("--fault =true", "--fault")]
     [InlineData("--seed", "--seed")]
     public void BadArgumentsGiveOneClearMessageAndExitCodeTwo(string line, string mentions)
     {
@@ -27,7 +27,7 @@ public sealed class LaunchCommandLineTests
     [Fact]
     public void EveryOptionReachesTheRuntime()
     {
-        var args = "--headless --script - --seed -7 --data-dir rel/dir --device-language German --window 900x700".Split(' ');
+        var args = "--headless --script - --seed -7 --data-dir rel/dir --device-language German --window 900x700 --fault FailSignIn --fault NoFill=false".Split(' ');
 
         var options = LaunchCommandLine.Parse(args, out var exitCode, out var error);
         Assert.NotNull(options);
@@ -41,6 +41,8 @@ public sealed class LaunchCommandLineTests
         Assert.Equal("German", runtime.DeviceLanguage);
         Assert.Equal(Path.GetFullPath("rel/dir"), runtime.DataDir);
         Assert.False(runtime.EchoLog, "with a script, stdout is for answers only");
+        Assert.Equal("true", runtime.ServiceSettings["FailSignIn"]);
+        Assert.Equal("false", runtime.ServiceSettings["nofill"]);
     }
 
     [Fact]

@@ -18,4 +18,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Write log lines to standard error too (off for the automation console, whose answers own stdout).</summary>
     public bool EchoLog { get; set; } = true;
+
+    /// <summary>Fault settings of the outside services (NAME=VALUE from `--fault`), so players and tests can see every failure path.</summary>
+    public Dictionary<string, string> ServiceSettings { get; } = new(StringComparer.OrdinalIgnoreCase);
 }
