@@ -140,7 +140,7 @@ public sealed partial class GamePlayMgr
     {
         if (enemyEventChk == BoxEvent)
         {
-            DestroyAll(BoxObjList);
+            ClearAway(BoxObjList);
             bottomChk = false;
             boxedCat_L = 0;
             boxedCat_R = 0;
@@ -152,8 +152,8 @@ public sealed partial class GamePlayMgr
         }
         else if (enemyEventChk == CatEvent)
         {
-            DestroyAll(LeftCatObj);
-            DestroyAll(RightCatObj);
+            ClearAway(LeftCatObj);
+            ClearAway(RightCatObj);
             catMakeCount = 0;
         }
 
@@ -217,7 +217,7 @@ public sealed partial class GamePlayMgr
         cat.GetComponent<ConstantForce2D>()?.Force = force;
     }
 
-    private static void DestroyAll(List<GameObject> list)
+    private static void ClearAway(List<GameObject> list)
     {
         for (var i = list.Count - 1; i >= 0; i--)
         {

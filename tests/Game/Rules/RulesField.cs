@@ -78,8 +78,11 @@ internal sealed class RulesField : IDisposable
     {
         var box = Host.Runtime.Build(() =>
         {
-            var obj = new GameObject("box", boxPan) { Tag = "Box" };
-            obj.AddComponent<Rigidbody2D>().GravityScale = 0f;
+            // Stacked in the column as they would stand, so their colliders do not overlap.
+            var obj = new GameObject("box", boxPan) { Tag = "Box", LocalPosition = new Vector3(0f, 250f * GamePlayMgr.BoxObjList.Count, 0f) };
+            var body = obj.AddComponent<Rigidbody2D>();
+            body.GravityScale = 0f;
+            body.FixedRotation = true;
             var mgr = obj.AddComponent<BoxMgr>();
             mgr.box = Part<Sprite>(obj, "box");
             mgr.box.GameObject.AddComponent<BoxCollider2D>();
@@ -110,7 +113,8 @@ internal sealed class RulesField : IDisposable
     {
         var cat = Host.Runtime.Build(() =>
         {
-            var obj = new GameObject("cat", side == Left ? leftPan : rightPan);
+            var x = (150f + (150f * Queue(side).Count)) * (side == Left ? -1f : 1f);
+            var obj = new GameObject("cat", side == Left ? leftPan : rightPan) { LocalPosition = new Vector3(x, 0f, 0f) };
             obj.AddComponent<Rigidbody2D>().GravityScale = 0f;
             obj.AddComponent<ConstantForce2D>().Force = new Vector2(side == Left ? 15f : -15f, 0f);
             obj.AddComponent<Animator>();
@@ -156,6 +160,13 @@ internal sealed class RulesField : IDisposable
     }
 
     public void Seconds(float seconds) => Host.Seconds(seconds);
+
+    /// <summary>Stops a cat and its walk, so only what an operation adds moves it.</summary>
+    public static void Hold(CatObjMgr cat)
+    {
+        cat.GetComponent<ConstantForce2D>()!.Force = Vector2.Zero;
+        cat.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
+    }
 
     public void Dispose() => Host.Dispose();
 

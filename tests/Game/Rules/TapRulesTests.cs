@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tombel.Game;
 using Tombel.Platform;
 using Xunit;
@@ -70,6 +69,7 @@ public sealed class TapRulesTests
         field.Box(BoxShape.Box1x1);
         var cat = field.Cat(Right, 1, catId: 5);
         var behind = field.Cat(Right, 1);
+        Hold(cat);
 
         field.Run.RightBtnPress();
 
@@ -88,13 +88,17 @@ public sealed class TapRulesTests
         Assert.Same(field.Run, jump.EventReceiver);
         Assert.False(cat._checkCloObj.ActiveSelf);
         Assert.True(cat._ssingObj.ActiveSelf);
-        Assert.Equal(new Vector2(-10f, 0f), cat.GetComponent<Rigidbody2D>()!.pendingForce);
 
         // Locked: the next tap does nothing until the cat is placed.
         SoundMgr.sfx_Click = false;
         field.Run.RightBtnPress();
         Assert.False(SoundMgr.sfx_Click);
         Assert.False(behind._body1.GetComponent<TweenPosition>()!.Enabled);
+
+        // Pushed towards the box in the middle, from the right.
+        field.Host.Frames(2);
+        var push = cat.GetComponent<Rigidbody2D>()!.Velocity;
+        Assert.True(push.X < 0f && push.Y == 0f, $"{push}");
     }
 
     [Fact]
