@@ -46,8 +46,8 @@ public sealed partial class GamePlayMgr
 
     public void CatNor()
     {
-        PlayField.FrontCat(LeftCatObj)?._chi.SetActive(true);
-        PlayField.FrontCat(RightCatObj)?._chi.SetActive(true);
+        RunParts.FrontCat(LeftCatObj)?._chi.SetActive(true);
+        RunParts.FrontCat(RightCatObj)?._chi.SetActive(true);
         _eventPop.SetActive(true);
         ShowBanner("cut_3", "!");
         if (_eventPop.GetComponent<TweenPosition>() is { } slide)
@@ -61,12 +61,12 @@ public sealed partial class GamePlayMgr
 
     public void CatNolram()
     {
-        if (PlayField.FrontCat(LeftCatObj) is { } left)
+        if (RunParts.FrontCat(LeftCatObj) is { } left)
         {
             ThrowOff(left, new Vector2(-15f, 10f));
         }
 
-        if (PlayField.FrontCat(RightCatObj) is { } right)
+        if (RunParts.FrontCat(RightCatObj) is { } right)
         {
             ThrowOff(right, new Vector2(15f, 10f));
         }

@@ -8,7 +8,7 @@ public sealed partial class GamePlayMgr
 {
     public void BoxAnimation()
     {
-        if (PlayField.FrontBox() is { } box && ClosingRules.Find(box.boxType, aniType) is { } row)
+        if (RunParts.FrontBox() is { } box && ClosingRules.Find(box.boxType, aniType) is { } row)
         {
             foreach (var slide in row.Slides)
             {

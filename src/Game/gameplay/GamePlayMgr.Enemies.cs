@@ -14,16 +14,16 @@ public sealed partial class GamePlayMgr
 
     public void HamJump()
     {
-        if (PlayField.QueueOf(dir) is { } queue)
+        if (RunParts.QueueOf(dir) is { } queue)
         {
             enemyEventChk = CatEvent;
-            if (PlayField.FrontCat(queue) is { } mouse)
+            if (RunParts.FrontCat(queue) is { } mouse)
             {
-                PlayField.SetImage(mouse._body1, EnemyImages.Jump(CatKind.Mouse));
-                PlayField.JumpPose(mouse);
+                RunParts.SetImage(mouse._body1, EnemyImages.Jump(CatKind.Mouse));
+                RunParts.JumpPose(mouse);
 
                 // It hops in place and never reaches the box.
-                if (PlayField.BodyTween(mouse) is { } hop)
+                if (RunParts.BodyTween(mouse) is { } hop)
                 {
                     hop.Enabled = true;
                     hop.To = new Vector3(0f, 80f, 0f);
@@ -42,14 +42,14 @@ public sealed partial class GamePlayMgr
 
     public void DogJump()
     {
-        if (PlayField.QueueOf(dir) is { } queue)
+        if (RunParts.QueueOf(dir) is { } queue)
         {
             enemyEventChk = BoxEvent;
-            if (PlayField.FrontCat(queue) is { } dog)
+            if (RunParts.FrontCat(queue) is { } dog)
             {
-                PlayField.SetImage(dog._body1, EnemyImages.Jump(CatKind.Dog));
-                PlayField.JumpPose(dog);
-                if (PlayField.BodyTween(dog) is { } leap)
+                RunParts.SetImage(dog._body1, EnemyImages.Jump(CatKind.Dog));
+                RunParts.JumpPose(dog);
+                if (RunParts.BodyTween(dog) is { } leap)
                 {
                     leap.Enabled = true;
                     leap.To = new Vector3(0f, 80f, 0f);
@@ -71,11 +71,11 @@ public sealed partial class GamePlayMgr
     public void ZombieJump()
     {
         // Without a zombie in flight nothing may lock the side buttons, or no box would ever release them.
-        if (PlayField.FrontCat(dir) is { } zombie)
+        if (RunParts.FrontCat(dir) is { } zombie)
         {
-            PlayField.SetImage(zombie._body1, EnemyImages.Jump(zombie.catType));
-            PlayField.JumpPose(zombie);
-            if (PlayField.BodyTween(zombie) is { } jump)
+            RunParts.SetImage(zombie._body1, EnemyImages.Jump(zombie.catType));
+            RunParts.JumpPose(zombie);
+            if (RunParts.BodyTween(zombie) is { } jump)
             {
                 jump.Enabled = true;
                 jump.PlayForward();
@@ -204,9 +204,9 @@ public sealed partial class GamePlayMgr
     /// <summary>A cat leaves the play field: in its jump pose, mirrored, its contacts off, carried away by its constant force.</summary>
     private static void ThrowOff(CatObjMgr cat, Vector2 force)
     {
-        PlayField.SetImage(cat._body1, PlayField.JumpImage(cat));
+        RunParts.SetImage(cat._body1, RunParts.JumpImage(cat));
         cat._body1.FlipX = true;
-        if (PlayField.BodyTween(cat) is { } jump)
+        if (RunParts.BodyTween(cat) is { } jump)
         {
             jump.ResetToBeginning();
             jump.PlayForward();
@@ -230,7 +230,7 @@ public sealed partial class GamePlayMgr
     {
         if (_eftObj.GetComponent<EftMgr>() is { } eft)
         {
-            PlayField.SetImage(eft._eventSpr, picture);
+            RunParts.SetImage(eft._eventSpr, picture);
             eft._eventText.Text = text;
         }
     }

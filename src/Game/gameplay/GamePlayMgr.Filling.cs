@@ -15,13 +15,13 @@ public sealed partial class GamePlayMgr
 
     private void PlaceArrivingCat()
     {
-        if (PlayField.FrontBox() is not { } box)
+        if (RunParts.FrontBox() is not { } box)
         {
             return;
         }
 
         var side = box.i_TheCatSide;
-        if (PlayField.QueueOf(side) is not { Count: > 0 } queue || queue[0].GetComponent<CatObjMgr>() is not { } cat)
+        if (RunParts.QueueOf(side) is not { Count: > 0 } queue || queue[0].GetComponent<CatObjMgr>() is not { } cat)
         {
             return;
         }
@@ -92,10 +92,10 @@ public sealed partial class GamePlayMgr
         var type = box.i_TheCatType;
         var name = image switch
         {
-            ImageOf.F => EnemyImages.ZombieFront(type) ?? PlayField.Record(cat.catId)?.FRONT,
-            ImageOf.B => EnemyImages.ZombieBack(type) ?? PlayField.Record(cat.catId)?.BACK,
-            ImageOf.FrontOfFirst => PlayField.Record(box.catId[0])?.FRONT,
-            _ => PlayField.Record(box.catId[1])?.FRONT,
+            ImageOf.F => EnemyImages.ZombieFront(type) ?? RunParts.Record(cat.catId)?.FRONT,
+            ImageOf.B => EnemyImages.ZombieBack(type) ?? RunParts.Record(cat.catId)?.BACK,
+            ImageOf.FrontOfFirst => RunParts.Record(box.catId[0])?.FRONT,
+            _ => RunParts.Record(box.catId[1])?.FRONT,
         };
 
         // A blank shows nothing, which is what a cat with no record can honestly be drawn as.

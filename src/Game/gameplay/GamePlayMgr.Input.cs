@@ -6,20 +6,20 @@ namespace Tombel.Game;
 /// <summary>The side buttons: which front cat a tap sends, the ordinary jump, its end, and the "can't" sign.</summary>
 public sealed partial class GamePlayMgr
 {
-    public void LeftBtnPress() => SidePress(PlayField.LeftDir, LeftCatObj);
+    public void LeftBtnPress() => SidePress(RunParts.LeftDir, LeftCatObj);
 
-    public void RightBtnPress() => SidePress(PlayField.RightDir, RightCatObj);
+    public void RightBtnPress() => SidePress(RunParts.RightDir, RightCatObj);
 
     public void CatJump()
     {
-        if (PlayField.FrontCat(dir) is not { } cat)
+        if (RunParts.FrontCat(dir) is not { } cat)
         {
             return;
         }
 
-        PlayField.SetImage(cat._body1, PlayField.Record(cat.catId)?.JUMP);
-        PlayField.JumpPose(cat);
-        if (PlayField.BodyTween(cat) is { } jump)
+        RunParts.SetImage(cat._body1, RunParts.Record(cat.catId)?.JUMP);
+        RunParts.JumpPose(cat);
+        if (RunParts.BodyTween(cat) is { } jump)
         {
             jump.Enabled = true;
             jump.PlayForward();
@@ -28,7 +28,7 @@ public sealed partial class GamePlayMgr
 
         cat._checkCloObj.SetActive(false);
         cat._ssingObj.SetActive(true);
-        cat.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(dir == PlayField.LeftDir ? 10f : -10f, 0f));
+        cat.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(dir == RunParts.LeftDir ? 10f : -10f, 0f));
         btnChk = true;
         SoundMgr.sfx_CatJump = true;
     }
@@ -36,12 +36,12 @@ public sealed partial class GamePlayMgr
     /// <summary>A jump's body tween has played out: one queued cat of that side may spring back to its rest offset.</summary>
     public void JumpEnd()
     {
-        if (PlayField.QueueOf(dir) is not { } queue || PlayField.FrontBox() is not { } box)
+        if (RunParts.QueueOf(dir) is not { } queue || RunParts.FrontBox() is not { } box)
         {
             return;
         }
 
-        var own = dir == PlayField.LeftDir ? boxedCat_L : boxedCat_R;
+        var own = dir == RunParts.LeftDir ? boxedCat_L : boxedCat_R;
         if (ReverseRules.Find(box.boxType, box.boxCheckIn, own, boxedCat_L + boxedCat_R) is not { } row)
         {
             return;
@@ -56,7 +56,7 @@ public sealed partial class GamePlayMgr
         };
         if (at >= 0 && at < queue.Count && queue[at].GetComponent<CatObjMgr>() is { } cat && row.If.Contains(cat.catType))
         {
-            PlayField.BodyTween(cat)?.PlayReverse();
+            RunParts.BodyTween(cat)?.PlayReverse();
         }
     }
 
@@ -79,7 +79,7 @@ public sealed partial class GamePlayMgr
         }
 
         SoundMgr.sfx_Click = true;
-        if (PlayField.FrontBox() is not { } box || PlayField.FrontCat(queue) is not { } cat)
+        if (RunParts.FrontBox() is not { } box || RunParts.FrontCat(queue) is not { } cat)
         {
             return;
         }

@@ -10,7 +10,7 @@ public sealed partial class GamePlayMgr
             return;
         }
 
-        if (PlayField.FrontBox() is not { } box || PlayField.FrontCat(LeftCatObj) is not { } left || PlayField.FrontCat(RightCatObj) is not { } right)
+        if (RunParts.FrontBox() is not { } box || RunParts.FrontCat(LeftCatObj) is not { } left || RunParts.FrontCat(RightCatObj) is not { } right)
         {
             return;
         }

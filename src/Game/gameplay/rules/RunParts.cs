@@ -6,7 +6,7 @@ namespace Tombel.Game;
 /// The front box and the queues as the run's rules reach them. Each lookup answers null when the object is
 /// already gone (an event or a change removed it), so an operation can skip it instead of failing.
 /// </summary>
-internal static class PlayField
+internal static class RunParts
 {
     public const string LeftDir = "LEFT";
     public const string RightDir = "RIGHT";
