@@ -237,11 +237,11 @@ public sealed partial class GamePlayMgr
 
     /// <summary>
     /// The clock comes back only to the run it was stopped in: a delayed end that falls due after the player
-    /// gave up (the lobby, or a run already over) must not start a clock there.
+    /// gave up (in the lobby, on the result screen, or in the next run's countdown) must not start a clock there.
     /// </summary>
-    private static void ResumeRunClock()
+    private void ResumeRunClock()
     {
-        if (GM.menuChk == 10)
+        if (GM.menuChk == 10 && !_startAniPan.ActiveSelf)
         {
             startChk = true;
         }

@@ -102,8 +102,11 @@ public sealed class EnemyEventTests
         Assert.True(cat.IsDestroyed);
     }
 
-    [Fact]
-    public void Pausing_holds_an_event_and_giving_up_during_it_leaves_the_clock_stopped()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(20, false)]
+    [InlineData(10, true)]
+    public void Pausing_holds_an_event_and_giving_up_during_it_leaves_the_clock_stopped(int menuAtTheEnd, bool countdown)
     {
         using var field = new RulesField();
         field.Box(BoxShape.Box1x1);
@@ -117,8 +120,9 @@ public sealed class EnemyEventTests
         field.Seconds(1.05f);
         Assert.True(field.Run._eventPop.ActiveSelf);
 
-        // The player gives up and is back in the lobby when the event's delayed end falls due.
-        GM.menuChk = 0;
+        // The player gives up: the event's delayed end falls due in the lobby, on the result screen or in the next countdown.
+        GM.menuChk = menuAtTheEnd;
+        field.Run._startAniPan.SetActive(countdown);
         field.Seconds(1.55f);
         Assert.Empty(GamePlayMgr.LeftCatObj);
         Assert.False(GamePlayMgr.startChk);

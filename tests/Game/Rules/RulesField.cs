@@ -41,6 +41,7 @@ internal sealed class RulesField : IDisposable
             var run = screen.AddComponent<GamePlayMgr>();
             run.Enabled = false;
             run._cantBoxInTheCat = Hidden(screen, "_cantBoxInTheCat");
+            run._startAniPan = Hidden(screen, "_startAniPan");
             run._eventPop = Hidden(screen, "_eventPop");
             var slide = run._eventPop.AddComponent<TweenPosition>();
             slide.From = new Vector3(0f, 900f, 0f);
