@@ -48,12 +48,18 @@ internal sealed class RulesField : IDisposable
             slide.To = new Vector3(0f, 300f, 0f);
             slide.Duration = 0.3f;
             var eft = new GameObject("_eftObj", screen).AddComponent<EftMgr>();
+            eft.GameObject.AddComponent<Panel>();
+            eft.GameObject.AddComponent<Animator>();
             eft._eventSpr = new GameObject("_eventSpr", eft.GameObject).AddComponent<Sprite>();
             eft._eventText = new GameObject("_eventText", eft.GameObject).AddComponent<Label>();
             run._eftObj = eft.GameObject;
             run._blackObj4 = Hidden(screen, "_blackObj4");
             run._adsNoPopObj = Hidden(screen, "_adsNoPopObj");
             run._blackObj2 = Hidden(screen, "_blackObj2");
+            run._gameOverPop = Hidden(screen, "_gameOverPop");
+            run._gameOver2Pop = Hidden(screen, "_gameOver2Pop");
+            run._coinObj = Hidden(screen, "_coinObj");
+            run._coinPan = new GameObject("_coinPan", screen);
             return run;
         });
         boxPan = new GameObject("_boxPanObj", screen);
