@@ -26,11 +26,6 @@ internal sealed class RulesField : IDisposable
     public RulesField()
     {
         Host = new TestHost();
-
-        // The play field's lists are made once for the process and never replaced, so the state reset leaves them alone.
-        GamePlayMgr.BoxObjList.Clear();
-        GamePlayMgr.LeftCatObj.Clear();
-        GamePlayMgr.RightCatObj.Clear();
         GM.firstChk = 1;
         GM.menuChk = 10;
         GM.Cat_DB = [.. Enumerable.Range(0, Records).Select(i => new CatDataInfo { ID = i, AMOUNT = 1, FRONT = $"cat{i}_front", BACK = $"cat{i}_back", JUMP = $"cat{i}_jump" })];
