@@ -73,7 +73,7 @@ public sealed partial class GamePlayMgr
         // Without a zombie in flight nothing may lock the side buttons, or no box would ever release them.
         if (RunParts.FrontCat(dir) is { } zombie)
         {
-            RunParts.SetImage(zombie._body1, EnemyImages.Jump(zombie.catType));
+            RunParts.SetImage(zombie._body1, CatKind.IsZombie(zombie.catType) ? EnemyImages.Jump(zombie.catType) : null);
             RunParts.JumpPose(zombie);
             if (RunParts.BodyTween(zombie) is { } jump)
             {

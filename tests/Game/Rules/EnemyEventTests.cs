@@ -154,6 +154,20 @@ public sealed class EnemyEventTests
     }
 
     [Fact]
+    public void A_zombie_jump_changes_the_pose_image_of_zombies_only()
+    {
+        using var field = new RulesField();
+        var cat = field.Cat(Left, 1);
+        GamePlayMgr.dir = "LEFT";
+
+        field.Run.ZombieJump();
+
+        Assert.Equal("rest", cat._body1.SpriteName);
+        Assert.True(cat.GetComponent<Animator>()!.GetBool("jump"));
+        Assert.True(GamePlayMgr.btnChk);
+    }
+
+    [Fact]
     public void The_zombie_alert_lasts_until_no_zombie_is_queued_on_either_side()
     {
         using var field = new RulesField();
