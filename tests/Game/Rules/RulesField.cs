@@ -86,7 +86,7 @@ internal sealed class RulesField : IDisposable
             body.GravityScale = 0f;
             body.FixedRotation = true;
             var mgr = obj.AddComponent<BoxMgr>();
-            mgr.box = Part<Sprite>(obj, "box");
+            mgr.box = Child<Sprite>(obj, "box");
             mgr.box.GameObject.AddComponent<BoxCollider2D>();
             mgr.headHigh = SlotSprite(obj, "headHigh");
             mgr.tailHigh = SlotSprite(obj, "tailHigh");
@@ -123,16 +123,16 @@ internal sealed class RulesField : IDisposable
             var mgr = obj.AddComponent<CatObjMgr>();
             mgr._catObj = obj;
             mgr._bodyCollider = obj.AddComponent<BoxCollider2D>();
-            mgr._body1 = Part<Sprite>(obj, "_body1");
+            mgr._body1 = Child<Sprite>(obj, "_body1");
             mgr._body1.SpriteName = "rest";
             var jump = mgr._body1.GameObject.AddComponent<TweenPosition>();
             jump.To = new Vector3(0f, 60f, 0f);
             jump.Duration = 0.25f;
-            mgr._body2 = Part<Sprite>(obj, "_body2");
+            mgr._body2 = Child<Sprite>(obj, "_body2");
             mgr._checkCloObj = new GameObject("_checkCloObj", obj);
             mgr._ssingObj = Hidden(obj, "_ssingObj");
             mgr._chi = Hidden(obj, "_chi");
-            mgr._timer = Part<Sprite>(obj, "_timer");
+            mgr._timer = Child<Sprite>(obj, "_timer");
             return mgr;
         });
         cat.catType = type;
@@ -179,12 +179,12 @@ internal sealed class RulesField : IDisposable
         return obj;
     }
 
-    private static T Part<T>(GameObject parent, string name)
+    private static T Child<T>(GameObject parent, string name)
         where T : Component, new() => new GameObject(name, parent).AddComponent<T>();
 
     private static Sprite SlotSprite(GameObject box, string name)
     {
-        var sprite = Part<Sprite>(box, name);
+        var sprite = Child<Sprite>(box, name);
         sprite.GameObject.LocalPosition = new Vector3(-30f, -40f, 0f);
         sprite.GameObject.AddComponent<TweenPosition>().Duration = 0.3f;
         sprite.GameObject.AddComponent<TweenRotation>().Duration = 0.3f;
