@@ -17,7 +17,7 @@ public sealed class ClipTests
         { "cat", [CatClips.Body1], "emo", [] },
         { "burst", [], "pang1", ["EftPang", "DestoryBox"] },
         { "countdown", [], null, ["GameStart"] },
-        { "gacha", [.. GachaClips.Boxes, GachaClips.Body1, GachaClips.Body2], "box2move", ["Zzan", "GachaEnd"] },
+        { "gacha", [.. GachaClips.Boxes, GachaClips.Reveal, GachaClips.Body1, GachaClips.Body2], "box2move", ["Zzan", "GachaEnd"] },
         { "title", [TitleClips.Logo, TitleClips.Cat], null, ["LoofAni"] },
     };
 
@@ -32,7 +32,9 @@ public sealed class ClipTests
             o.AddComponent<Sprite>();
             foreach (var path in paths)
             {
-                new GameObject(path, o).AddComponent<Sprite>();
+                var at = path.LastIndexOf('/');
+                var parent = at < 0 ? o : o.FindChild(path[..at])!;
+                new GameObject(path[(at + 1)..], parent).AddComponent<Sprite>();
             }
 
             o.AddComponent<EventLog>();

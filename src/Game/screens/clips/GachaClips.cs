@@ -5,12 +5,15 @@ namespace Tombel.Game;
 
 // The gacha's animation panel. "idle": the three boxes wobble; "stop": they stand still;
 // "box1move".."box3move": the chosen box shakes, swells and pops open (Zzan plays the fanfare,
-// GachaEnd asks for the result); "result": the cat pops up where the box was.
+// GachaEnd asks for the result); "result": the cat pops up in a glow where the box was. The glow holds
+// the cat, its name and the result line, and stays clear until then: the draw is decided before any box
+// opens, and nothing of it may show early.
 public static class GachaClips
 {
     public static readonly string[] Boxes = ["_box1", "_box2", "_box3"];
-    public const string Body1 = "_body1";
-    public const string Body2 = "_body2";
+    public const string Reveal = "_reveal";
+    public const string Body1 = Reveal + "/_body1";
+    public const string Body2 = Reveal + "/_body2";
 
     private static Vector3 Tilt(float degrees) => new(0, 0, degrees);
 
@@ -25,7 +28,7 @@ public static class GachaClips
                 .Scale(Boxes[i], (0f, Vector3.One));
         }
 
-        return clip;
+        return clip.Alpha(Reveal, (0f, 0f));
     }
 
     public static AnimationClip Stop()
@@ -36,7 +39,7 @@ public static class GachaClips
             clip.Rotation(box, (0f, Tilt(0))).Scale(box, (0f, Vector3.One));
         }
 
-        return clip;
+        return clip.Alpha(Reveal, (0f, 0f));
     }
 
     public static AnimationClip Open(int chosen)
@@ -62,12 +65,13 @@ public static class GachaClips
                 .Alpha(Boxes[i], (0f, 1f), (1.0f, 1f), (1.2f, 0f));
         }
 
-        return clip.Event(1.1f, "Zzan").Event(1.5f, "GachaEnd");
+        return clip.Alpha(Reveal, (0f, 0f)).Event(1.1f, "Zzan").Event(1.5f, "GachaEnd");
     }
 
     public static AnimationClip Result()
     {
         var clip = new AnimationClip("result", 0.6f)
+            .Alpha(Reveal, (0f, 0f), (0.25f, 1f))
             .Scale(Body1, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.35f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, Vector3.One))
             .Scale(Body2, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.35f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, Vector3.One));
         foreach (var box in Boxes)

@@ -1,0 +1,16 @@
+namespace Tombel.Game;
+
+public sealed partial class GamePlayMgr
+{
+    public void QuestPopOpen()
+    {
+        if (GM.menuChk != 0)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_Click = true;
+        QuestMgr.questPopChk = true;
+        _blackObj.SetActive(true);
+    }
+}

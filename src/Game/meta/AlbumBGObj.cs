@@ -1,0 +1,23 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>A background's tile in the album: it only reports that it was tapped.</summary>
+public sealed class AlbumBGObj : Component, IAlbumItemTile
+{
+    public Sprite _icon = null!;
+    public GameObject _useCheekObj = null!;
+    public int id;
+
+    Sprite IAlbumItemTile.Icon => _icon;
+
+    GameObject IAlbumItemTile.UseMark => _useCheekObj;
+
+    int IAlbumItemTile.Id { set => id = value; }
+
+    public void TileBtn()
+    {
+        AlbumMgr.selectedCatID = id;
+        AlbumMgr.bgDetailPopOpenChk = true;
+    }
+}

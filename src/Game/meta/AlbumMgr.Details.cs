@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+public sealed partial class AlbumMgr
+{
+    public GameObject _catDetailPopObj = null!;
+    public Sprite _catPopIcon = null!;
+    public Sprite _catDetailIconBg = null!;
+    public Label _catName = null!;
+    public Label _catExp = null!;
+    public Label _catCoin = null!;
+
+    public GameObject _boxDetailPopObj = null!;
+    public Sprite _boxPopIcon = null!;
+    public Label _boxName = null!;
+    public Label _boxCoin = null!;
+    public Label _boxPrice = null!;
+    public Sprite boxCoinIcon = null!;
+    public GameObject _boxBuyBtn = null!;
+    public GameObject _boxUseBtn = null!;
+    public GameObject _boxUseText = null!;
+
+    public GameObject _bgDetailPopObj = null!;
+    public Sprite _bgPopIcon = null!;
+    public Label _bgName = null!;
+    public Label _bgCoin = null!;
+    public Label _bgPrice = null!;
+    public Sprite bgCoinIcon = null!;
+    public GameObject _bgBuyBtn = null!;
+    public GameObject _bgUseBtn = null!;
+    public GameObject _bgUseText = null!;
+
+    private AlbumItemPop BoxPop => new(_boxDetailPopObj, _boxPopIcon, _boxName, _boxCoin, _boxPrice, boxCoinIcon, _boxBuyBtn, _boxUseBtn, _boxUseText);
+
+    private AlbumItemPop BGPop => new(_bgDetailPopObj, _bgPopIcon, _bgName, _bgCoin, _bgPrice, bgCoinIcon, _bgBuyBtn, _bgUseBtn, _bgUseText);
+
+    public void DetailCatPopOpen()
+    {
+        if (selectedCatID < 0 || selectedCatID >= GM.Cat_DB.Count)
+        {
+            return;
+        }
+
+        var cat = GM.Cat_DB[selectedCatID];
+        OpenPop(_catDetailPopObj);
+        _catPopIcon.SpriteName = cat.BODY1;
+        _catPopIcon.MakePixelPerfect();
+        _catPopIcon.GameObject.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        if (cat.AMOUNT != 0)
+        {
+            _catPopIcon.Color = AlbumColors.Owned;
+            SetText(_catName, cat.NAME);
+            SetText(_catExp, cat.EXP);
+            _catCoin.Text = cat.COIN.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            _catPopIcon.Color = AlbumColors.Silhouette;
+            _catName.LocalizationKey = null;
+            _catName.Text = "???";
+            SetText(_catExp, "who");
+            _catCoin.Text = "???";
+        }
+
+        _catDetailIconBg.Color = cat.GRADE == 1 ? AlbumColors.Rare : AlbumColors.Plain;
+        SetTilesTappable(AlbumCatList, false);
+        GM.menuChk = 51;
+    }
+
+    public void DetailBoxPopOpen() => OpenItemPop(GM.Box_DB, BoxPop, AlbumBoxList);
+
+    public void DetailBGPopOpen() => OpenItemPop(GM.BG_DB, BGPop, AlbumBGList);
+
+    public void CatDetailPopCloseBtn() => ClosePop(_catDetailPopObj, AlbumCatList);
+
+    public void BoxDetailPopCloseBtn() => ClosePop(_boxDetailPopObj, AlbumBoxList);
+
+    public void BGDetailPopCloseBtn() => ClosePop(_bgDetailPopObj, AlbumBGList);
+
+    private void OpenItemPop<T>(List<T> items, AlbumItemPop pop, List<GameObject> tiles)
+        where T : ShopItemInfo
+    {
+        if (selectedCatID < 0 || selectedCatID >= items.Count)
+        {
+            return;
+        }
+
+        var item = items[selectedCatID];
+        OpenPop(pop.Pop);
+        pop.Icon.SpriteName = item.ICON;
+        pop.Icon.MakePixelPerfect();
+        if (item.AMOUNT != 0)
+        {
+            pop.Icon.Color = AlbumColors.Owned;
+            pop.BuyBtn.SetActive(false);
+            pop.UseBtn.SetActive(item.USE == 0);
+            pop.UseText.SetActive(item.USE != 0);
+        }
+        else
+        {
+            pop.BuyBtn.SetActive(true);
+            pop.UseBtn.SetActive(false);
+            ShowPrice(item, pop);
+        }
+
+        SetText(pop.Name, item.NAME);
+        pop.Coin.Text = item.BONUS.ToString(CultureInfo.InvariantCulture);
+        SetTilesTappable(tiles, false);
+        GM.menuChk = 51;
+    }
+
+    private static void ShowPrice(ShopItemInfo item, AlbumItemPop pop)
+    {
+        var known = item.PTYPE is "coin" or "gem";
+        pop.Price.GameObject.SetActive(known);
+        pop.CoinIcon.GameObject.SetActive(known);
+        int balance;
+        switch (item.PTYPE)
+        {
+            case "coin":
+                pop.CoinIcon.SpriteName = "ui_icon3";
+                pop.CoinIcon.MakePixelPerfect();
+                pop.CoinIcon.GameObject.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+                balance = GM.coin;
+                break;
+            case "gem":
+                pop.CoinIcon.SpriteName = "ui_heart";
+                pop.CoinIcon.MakePixelPerfect();
+                pop.CoinIcon.GameObject.LocalScale = Vector3.One;
+                balance = GM.heart;
+                break;
+            default:
+                return;
+        }
+
+        pop.Price.Text = item.PRICE.ToString(CultureInfo.InvariantCulture);
+        pop.Price.Color = balance < item.PRICE ? AlbumColors.TooDear : AlbumColors.Affordable;
+    }
+
+    private void OpenPop(GameObject pop)
+    {
+        SoundMgr.sfx_Click = true;
+        pop.SetActive(true);
+        _blackPan1.SetActive(false);
+        _blackPan2.SetActive(true);
+    }
+
+    private void ClosePop(GameObject pop, List<GameObject> tiles)
+    {
+        SoundMgr.sfx_Click = true;
+        pop.SetActive(false);
+        _blackPan1.SetActive(true);
+        _blackPan2.SetActive(false);
+        SetTilesTappable(tiles, true);
+        GM.menuChk = 50;
+    }
+
+    private static void SetText(Label label, string key)
+    {
+        label.LocalizationKey = key;
+        label.Text = Runtime.Current.Localization.Get(key);
+    }
+}

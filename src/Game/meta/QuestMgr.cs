@@ -1,0 +1,118 @@
+using System.Globalization;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>
+/// The quest panel: every quest of the table in three groups (ready to collect, in progress, rewarded),
+/// measured against the game's counters at the moment the panel is built.
+/// </summary>
+public sealed class QuestMgr : Component
+{
+    public static readonly List<GameObject> QuestList = [];
+    public static bool questPopChk = false;
+
+    public Template _questObj = null!;
+    public Grid _grid = null!;
+    public ScrollView _scr = null!;
+    public GameObject _questPan = null!;
+
+    public override void Awake() => questPopChk = false;
+
+    public override void Update()
+    {
+        if (questPopChk)
+        {
+            questPopChk = false;
+            QuestInit();
+        }
+
+        if (Runtime.Current.Input.BackPressed && GM.menuChk == 60)
+        {
+            QuestPanClose();
+        }
+    }
+
+    public void QuestInit()
+    {
+        GM.menuChk = 60;
+        _questPan.SetActive(true);
+        for (var i = QuestList.Count - 1; i >= 0; i--)
+        {
+            Runtime.Current.Destroy(QuestList[i]);
+            QuestList.RemoveAt(i);
+        }
+
+        QuestList.Clear();
+        QuestListSet();
+    }
+
+    public void QuestListSet()
+    {
+        foreach (var quest in GM.Quest_DB)
+        {
+            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count >= quest.NEEDS)
+            {
+                var row = AddRow(quest, withReward: true);
+                row._rewardBtn.SetActive(true);
+                row._ingText.Text = " ";
+            }
+        }
+
+        foreach (var quest in GM.Quest_DB)
+        {
+            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count < quest.NEEDS)
+            {
+                var row = AddRow(quest, withReward: true);
+                row._rewardBtn.SetActive(false);
+                row._completeText.SetActive(false);
+                row._ingText.Text = count.ToString(CultureInfo.InvariantCulture) + " / " + quest.NEEDS.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        foreach (var quest in GM.Quest_DB)
+        {
+            if (quest.USE == 1)
+            {
+                var row = AddRow(quest, withReward: false);
+                row._rewardBtn.SetActive(false);
+                row._completeText.SetActive(true);
+                row._ingText.Text = " ";
+            }
+        }
+
+        _grid.Reposition();
+        _scr.ResetPosition();
+    }
+
+    public void QuestPanClose()
+    {
+        SoundMgr.sfx_Click = true;
+        _questPan.SetActive(false);
+        GamePlayMgr.blackPanOffChk = true;
+        GM.menuChk = 0;
+    }
+
+    private QuestObjMgr AddRow(QuestDataInfo quest, bool withReward)
+    {
+        var obj = Runtime.Current.Instantiate(_questObj, _grid.GameObject);
+        obj.SetActive(true);
+        var row = obj.GetComponent<QuestObjMgr>()!;
+        if (withReward)
+        {
+            row._icon.SpriteName = quest.REWARDTYPE == 0 ? "popup_coin_1" : "ui_heart";
+            row._icon.MakePixelPerfect();
+            row._rewardText.Text = quest.REWARD.ToString(CultureInfo.InvariantCulture);
+        }
+
+        row._nameObj.LocalizationKey = quest.NAME;
+        row._nameObj.Text = Runtime.Current.Localization.Get(quest.NAME);
+        row._detailObj.LocalizationKey = quest.DETAIL;
+        row._detailObj.Text = Runtime.Current.Localization.Get(quest.DETAIL);
+        row.id = quest.ID;
+        row.reward = quest.REWARD;
+        row.rewardType = quest.REWARDTYPE;
+        QuestList.Add(obj);
+        return row;
+    }
+}

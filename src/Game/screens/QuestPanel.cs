@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>The quest panel over the lobby: one scrolling column of quest rows.</summary>
+public static class QuestPanel
+{
+    public const int Depth = 30;
+    public const float RowHeight = 156f;
+    private static readonly Vector2 ViewSize = new(640f, 880f);
+
+    public static void Build(GameObject screenRoot, GamePlayMgr mgr)
+    {
+        var root = ScreenKit.Node(screenRoot, "QuestMgr");
+        var quests = root.AddComponent<QuestMgr>();
+        var panel = ScreenKit.Node(root, "_questPan");
+        ScreenKit.Panel(panel, Depth);
+        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>().Bounce = false;
+        ScreenKit.Sprite(panel, "_frame", "panel_wide", 0f, -30f, depth: 1);
+        ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
+        GachaPanel.Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "quest_title", depth: 3));
+        var close = ScreenKit.Sprite(panel, "_closeBtn", "btn_close", 295f, 470f, depth: 4);
+        ScreenKit.Tap(close.GameObject, quests, nameof(QuestMgr.QuestPanClose));
+
+        var scrollObj = ScreenKit.Node(panel, "_scr", 0f, 380f - (ViewSize.Y / 2f));
+        quests._scr = scrollObj.AddComponent<ScrollView>();
+        quests._scr.ViewSize = ViewSize;
+        var gridObj = ScreenKit.Node(scrollObj, "_grid", 0f, (ViewSize.Y / 2f) - (RowHeight / 2f) - 4f);
+        quests._grid = gridObj.AddComponent<Grid>();
+        quests._grid.Columns = 1;
+        quests._grid.CellWidth = ViewSize.X;
+        quests._grid.CellHeight = RowHeight;
+        quests._questObj = Row();
+        quests._questPan = panel;
+        panel.SetActive(false);
+    }
+
+    private static Template Row() => new("_questObj", parent =>
+    {
+        var obj = ScreenKit.Node(parent, "_questObj");
+        var row = obj.AddComponent<QuestObjMgr>();
+        ScreenKit.Sprite(obj, "_rowBg", "panel_row", 0f, 0f, 630f, 146f, depth: 2);
+        row._nameObj = Text(obj, "_nameObj", -110f, 30f, 32f, 390f);
+        row._detailObj = Text(obj, "_detailObj", -110f, -26f, 23f, 390f);
+        row._detailObj.Wrap = true;
+        row._detailObj.Height = 64f;
+
+        row._icon = ScreenKit.Sprite(obj, "_icon", "popup_coin_1", 140f, 18f, depth: 3);
+        row._icon.GameObject.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        row._rewardText = ScreenKit.Label(obj, "_rewardText", 140f, -42f, 28f, GachaPanel.Ink, depth: 4);
+        row._rewardText.Width = 110f;
+
+        var button = ScreenKit.Sprite(obj, "_rewardBtn", "btn_reward", 248f, 0f, depth: 3);
+        button.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        ScreenKit.Tap(button.GameObject, row, nameof(QuestObjMgr.RewardBtn));
+        row._rewardBtn = button.GameObject;
+        var done = ScreenKit.Sprite(obj, "_completeText", "stamp_done", 248f, 0f, depth: 3);
+        done.GameObject.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        done.GameObject.LocalEulerAngles = new Vector3(0f, 0f, -12f);
+        done.GameObject.SetActive(false);
+        row._completeText = done.GameObject;
+        row._ingText = ScreenKit.Label(obj, "_ingText", 248f, 0f, 30f, GachaPanel.Ink, depth: 4);
+        row._ingText.Width = 120f;
+        return obj;
+    });
+
+    private static Label Text(GameObject row, string name, float x, float y, float size, float width)
+    {
+        var label = ScreenKit.Label(row, name, x, y, size, GachaPanel.Ink, depth: 4);
+        label.Width = width;
+        label.Alignment = TextAlignment.Left;
+        return label;
+    }
+}
