@@ -6,6 +6,9 @@ internal static partial class ArtCatalog
 {
     private static void AddCollection(ArtShelf shelf)
     {
+        // A tall card for each of the gacha's two draws.
+        shelf.Add("panel_card", 300, 560, c => UiPainter.Panel(c, 300, 560, Ink.White, Ink.Lighten(new SKColor(0xFF, 0xB8, 0x8E), 0.3f), 30, false));
+
         // The glow the drawn cat rises out of when its box has opened.
         shelf.Add("gacha_rays", 440, 440, c =>
         {
@@ -20,7 +23,7 @@ internal static partial class ArtCatalog
                 c.DrawCircle(centre, centre, centre, glow);
             }
 
-            using (var ray = Ink.Fill(SKColors.White.WithAlpha(90)))
+            using (var ray = Ink.Fill(SKColors.White.WithAlpha(70)))
             {
                 for (var i = 0; i < 12; i++)
                 {

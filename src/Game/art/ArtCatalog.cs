@@ -23,7 +23,7 @@ internal static partial class ArtCatalog
         AddIcons(shelf);         // currency, items, marks, badges, shop products, gacha boxes, ads
         AddEffects(shelf);       // cut_1..cut_5 banners, burst_1..4, coin_fly, jump_effect, count_*
         AddTitle(shelf);         // splash_logo, title_logo, title_bg, title_cat
-        AddCollection(shelf);    // gacha_rays
+        AddCollection(shelf);    // panel_card, gacha_rays
         return shelf;
     }
 

@@ -18,11 +18,10 @@ public static class AlbumPanel
         var album = root.AddComponent<AlbumMgr>();
         album.gamePlayMgrObj = mgr;
 
-        album._blackPan1 = GachaPanel.Dim(root, "_blackPan1", Depth - 1);
-        album._blackPan1.GetComponentInChildren<Sprite>()!.Alpha = 0.25f;
+        album._blackPan1 = GachaPanel.Dim(root, "_blackPan1", Depth - 1, 0.2f);
         album._blackPan1.SetActive(false);
         album._albumPan = BuildAlbum(root, album);
-        album._blackPan2 = GachaPanel.Dim(root, "_blackPan2", Depth + 1);
+        album._blackPan2 = GachaPanel.Dim(root, "_blackPan2", Depth + 1, 0.6f);
         album._blackPan2.SetActive(false);
         AlbumPanelDetails.Build(root, album, Depth + 2);
         BuildAlert(root, album, Depth + 4);

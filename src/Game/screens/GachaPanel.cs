@@ -23,15 +23,15 @@ public static class GachaPanel
         gacha._gaChaShadowObj = mgr._blackObj;
         gacha._gaChaPanObj = BuildDrawPanel(root, gacha);
         mgr._GachaPanObj = gacha._gaChaPanObj;
-        gacha._blackBg = Dim(root, "_blackBg", Depth + 1);
+        gacha._blackBg = Dim(root, "_blackBg", Depth + 1, 0.9f);
         gacha._gaChaAniPanObj = GachaPanelAnimation.Build(root, gacha, Depth + 2);
     }
 
-    public static GameObject Dim(GameObject parent, string name, int depth)
+    public static GameObject Dim(GameObject parent, string name, int depth, float alpha)
     {
         var dim = ScreenKit.Node(parent, name);
         ScreenKit.Panel(dim, depth);
-        var cover = ScreenKit.Rect(dim, "_cover", Plum.WithAlpha(0.72f));
+        var cover = ScreenKit.Rect(dim, "_cover", Plum.WithAlpha(alpha));
         cover.GameObject.AddComponent<Button>().Bounce = false;
         return dim;
     }
@@ -69,8 +69,8 @@ public static class GachaPanel
     private static void DrawCard(GameObject panel, GachaMgr gacha, float x, string box, string name, string odds, string button, string operation, int price)
     {
         var card = ScreenKit.Node(panel, "_" + name, x, 20f);
-        ScreenKit.Sprite(card, "_card", "panel_tile", 0f, 0f, 300f, 560f, depth: 1);
-        ScreenKit.Label(card, "_name", 0f, 230f, 38f, Ink, key: name, depth: 2).Width = 280f;
+        ScreenKit.Sprite(card, "_card", "panel_card", depth: 1);
+        ScreenKit.Label(card, "_name", 0f, 225f, 38f, Ink, key: name, depth: 2).Width = 280f;
         ScreenKit.Sprite(card, "_box", box, 0f, 70f, depth: 2);
         var oddsLabel = ScreenKit.Label(card, "_odds", 0f, -90f, 28f, Ink, key: odds, depth: 2);
         oddsLabel.Width = 270f;

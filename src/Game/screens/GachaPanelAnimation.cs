@@ -34,7 +34,7 @@ public static class GachaPanelAnimation
         (gacha._box1, gacha._box2, gacha._box3) = (boxes[0], boxes[1], boxes[2]);
         BuildReveal(panel, gacha, depth);
 
-        var close = ScreenKit.Sprite(panel, "_aniPanCloseBtn", "btn_ok", 0f, -420f, depth: 6);
+        var close = ScreenKit.Sprite(panel, "_aniPanCloseBtn", "btn_ok", 0f, -450f, depth: 6);
         ScreenKit.Tap(close.GameObject, gacha, nameof(GachaMgr.AniPanClose));
         gacha._aniPanCloseBtn = close.GameObject;
 
@@ -59,8 +59,8 @@ public static class GachaPanelAnimation
 
         gacha._body1 = ScreenKit.Sprite(reveal, "_body1", "cat0_body1", depth: 3);
         gacha._body2 = ScreenKit.Sprite(reveal, "_body2", "cat0_body2", depth: 4);
-        gacha._catName = GachaPanel.Outlined(ScreenKit.Label(reveal, "_catName", 0f, -200f, 54f, Rgba.White, depth: 5));
-        gacha._resultText = GachaPanel.Outlined(ScreenKit.Label(reveal, "_resultText", 0f, -275f, 36f, Rgba.FromHex(0xFFE58A), depth: 5));
+        gacha._catName = GachaPanel.Outlined(ScreenKit.Label(reveal, "_catName", 0f, -250f, 54f, Rgba.White, depth: 5));
+        gacha._resultText = GachaPanel.Outlined(ScreenKit.Label(reveal, "_resultText", 0f, -325f, 36f, Rgba.FromHex(0xFFE58A), depth: 5));
         gacha._resultText.GameObject.SetActive(false);
     }
 }

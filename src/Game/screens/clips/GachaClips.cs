@@ -15,6 +15,9 @@ public static class GachaClips
     public const string Body1 = Reveal + "/_body1";
     public const string Body2 = Reveal + "/_body2";
 
+    // The revealed cat is shown larger than in the lobby: it is the moment of the draw.
+    private static readonly Vector3 CatSize = new(1.5f, 1.5f, 1f);
+
     private static Vector3 Tilt(float degrees) => new(0, 0, degrees);
 
     public static AnimationClip Idle()
@@ -72,8 +75,8 @@ public static class GachaClips
     {
         var clip = new AnimationClip("result", 0.6f)
             .Alpha(Reveal, (0f, 0f), (0.25f, 1f))
-            .Scale(Body1, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.35f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, Vector3.One))
-            .Scale(Body2, (0f, new Vector3(0.2f, 0.2f, 1f)), (0.35f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, Vector3.One));
+            .Scale(Body1, (0f, new Vector3(0.3f, 0.3f, 1f)), (0.35f, new Vector3(1.8f, 1.8f, 1f)), (0.6f, CatSize))
+            .Scale(Body2, (0f, new Vector3(0.3f, 0.3f, 1f)), (0.35f, new Vector3(1.8f, 1.8f, 1f)), (0.6f, CatSize));
         foreach (var box in Boxes)
         {
             clip.Alpha(box, (0f, 0f));
