@@ -101,8 +101,10 @@ public sealed partial class AlbumMgr
         }
         else
         {
+            // The marker is cleared as well: left over from an item in use, it would sit on the buy button.
             pop.BuyBtn.SetActive(true);
             pop.UseBtn.SetActive(false);
+            pop.UseText.SetActive(false);
             ShowPrice(item, pop);
         }
 

@@ -39,9 +39,9 @@ public static class AlbumPanelDetails
         album._catName.Width = 520f;
         album._catExp = ScreenKit.Label(pop, "_catExp", 0f, -130f, 28f, GachaPanel.Ink, depth: 3);
         (album._catExp.Width, album._catExp.Height, album._catExp.Wrap) = (520f, 150f, true);
-        var coin = ScreenKit.Sprite(pop, "_coinIcon", "ui_icon3", -60f, -262f, depth: 3);
+        var coin = ScreenKit.Sprite(pop, "_coinIcon", "ui_icon3", -50f, -262f, depth: 3);
         coin.GameObject.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        album._catCoin = ScreenKit.Label(pop, "_catCoin", 30f, -262f, 40f, GachaPanel.Ink, depth: 3);
+        album._catCoin = ScreenKit.Label(pop, "_catCoin", 65f, -262f, 40f, GachaPanel.Ink, depth: 3);
         album._catCoin.Width = 160f;
         album._catCoin.Alignment = TextAlignment.Left;
     }
@@ -58,12 +58,12 @@ public static class AlbumPanelDetails
         var bonus = ScreenKit.Label(pop, "_bonusText", -40f, -80f, 30f, GachaPanel.Ink, key: "album_bonus", depth: 3);
         (bonus.Width, bonus.Alignment) = (330f, TextAlignment.Right);
         ScreenKit.Sprite(pop, "_bonusCoin", "ui_icon3", 160f, -80f, depth: 3).GameObject.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        var coin = ScreenKit.Label(pop, prefix + "Coin", 215f, -80f, 34f, GachaPanel.Ink, depth: 3);
+        var coin = ScreenKit.Label(pop, prefix + "Coin", 228f, -80f, 34f, GachaPanel.Ink, depth: 3);
         (coin.Width, coin.Alignment) = (80f, TextAlignment.Left);
 
         var buyBtn = Pill(pop, prefix + "BuyBtn", "btn_pill", "album_buy", album, buy);
         var priceIcon = ScreenKit.Sprite(buyBtn, prefix + "CoinIcon", "ui_icon3", -55f, 92f, depth: 3);
-        var price = ScreenKit.Label(buyBtn, prefix + "Price", 40f, 92f, 40f, AlbumColors.Affordable, depth: 3);
+        var price = ScreenKit.Label(buyBtn, prefix + "Price", 52f, 92f, 40f, AlbumColors.Affordable, depth: 3);
         (price.Width, price.Alignment) = (140f, TextAlignment.Left);
         var useBtn = Pill(pop, prefix + "UseBtn", "btn_pill_blue", "album_use", album, use);
 
@@ -71,6 +71,7 @@ public static class AlbumPanelDetails
         ScreenKit.Sprite(inUse, "_check", "check_mark", -120f, 0f, depth: 3);
         var inUseLabel = ScreenKit.Label(inUse, "_label", 30f, 0f, 38f, AlbumColors.Affordable, key: "album_inuse", depth: 3);
         inUseLabel.Width = 260f;
+        inUse.SetActive(false);
         return new AlbumItemPop(pop, icon, name, coin, price, priceIcon, buyBtn, useBtn, inUse);
     }
 
