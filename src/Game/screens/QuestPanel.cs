@@ -41,26 +41,28 @@ public static class QuestPanel
         var obj = ScreenKit.Node(parent, "_questObj");
         var row = obj.AddComponent<QuestObjMgr>();
         ScreenKit.Sprite(obj, "_rowBg", "panel_row", 0f, 0f, 630f, 146f, depth: 2);
-        row._nameObj = Text(obj, "_nameObj", -110f, 30f, 32f, 390f);
-        row._detailObj = Text(obj, "_detailObj", -110f, -26f, 23f, 390f);
+        row._nameObj = Text(obj, "_nameObj", -100f, 30f, 32f, 370f);
+        row._detailObj = Text(obj, "_detailObj", -100f, -26f, 23f, 370f);
         row._detailObj.Wrap = true;
         row._detailObj.Height = 64f;
 
-        row._icon = ScreenKit.Sprite(obj, "_icon", "popup_coin_1", 140f, 18f, depth: 3);
-        row._icon.GameObject.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        row._rewardText = ScreenKit.Label(obj, "_rewardText", 140f, -42f, 28f, GachaPanel.Ink, depth: 4);
+        // No picture until a reward is shown: rewarded rows leave it empty.
+        row._icon = ScreenKit.Sprite(obj, "_icon", "", 130f, 18f, depth: 3);
+        (row._icon.Width, row._icon.Height) = (0f, 0f);
+        row._icon.GameObject.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        row._rewardText = ScreenKit.Label(obj, "_rewardText", 130f, -42f, 28f, GachaPanel.Ink, depth: 4);
         row._rewardText.Width = 110f;
 
-        var button = ScreenKit.Sprite(obj, "_rewardBtn", "btn_reward", 248f, 0f, depth: 3);
+        var button = ScreenKit.Sprite(obj, "_rewardBtn", "btn_reward", 232f, 0f, depth: 3);
         button.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         ScreenKit.Tap(button.GameObject, row, nameof(QuestObjMgr.RewardBtn));
         row._rewardBtn = button.GameObject;
-        var done = ScreenKit.Sprite(obj, "_completeText", "stamp_done", 248f, 0f, depth: 3);
+        var done = ScreenKit.Sprite(obj, "_completeText", "stamp_done", 232f, 0f, depth: 3);
         done.GameObject.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         done.GameObject.LocalEulerAngles = new Vector3(0f, 0f, -12f);
         done.GameObject.SetActive(false);
         row._completeText = done.GameObject;
-        row._ingText = ScreenKit.Label(obj, "_ingText", 248f, 0f, 30f, GachaPanel.Ink, depth: 4);
+        row._ingText = ScreenKit.Label(obj, "_ingText", 232f, 0f, 30f, GachaPanel.Ink, depth: 4);
         row._ingText.Width = 120f;
         return obj;
     });
