@@ -37,7 +37,7 @@ public static class AlbumPanel
     {
         var panel = ScreenKit.Node(root, "_albumPan");
         ScreenKit.Panel(panel, Depth);
-        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>().Bounce = false;
+        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
         ScreenKit.Sprite(panel, "_frame", "panel_wide", 0f, -30f, depth: 1);
         ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
         GachaPanel.Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "album_title", depth: 3));
@@ -62,7 +62,7 @@ public static class AlbumPanel
     private static GameObject Tab(GameObject panel, AlbumMgr album, float x, string key, string operation)
     {
         var tab = ScreenKit.Sprite(panel, key + "Btn", "btn_tab_on", x, 372f, depth: 2);
-        ScreenKit.Tap(tab.GameObject, album, operation).Bounce = false;
+        ScreenKit.Tap(tab.GameObject, album, operation);
         var cover = ScreenKit.Sprite(tab.GameObject, "_cover", "btn_tab", depth: 3);
         var label = GachaPanel.Outlined(ScreenKit.Label(tab.GameObject, "_label", 0f, 4f, 32f, Rgba.White, key: key, depth: 4));
         label.Width = 190f;

@@ -21,7 +21,7 @@ public static class AlbumPanelDetails
     {
         var pop = ScreenKit.Node(root, name);
         ScreenKit.Panel(pop, depth);
-        ScreenKit.Rect(pop, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>().Bounce = false;
+        ScreenKit.Rect(pop, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
         ScreenKit.Sprite(pop, "_frame", "panel_popup", depth: 1);
         var close = ScreenKit.Sprite(pop, "_closeBtn", "btn_close", 262f, 312f, depth: 6);
         ScreenKit.Tap(close.GameObject, album, closeOperation);

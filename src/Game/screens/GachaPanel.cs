@@ -32,7 +32,7 @@ public static class GachaPanel
         var dim = ScreenKit.Node(parent, name);
         ScreenKit.Panel(dim, depth);
         var cover = ScreenKit.Rect(dim, "_cover", Plum.WithAlpha(alpha));
-        cover.GameObject.AddComponent<Button>().Bounce = false;
+        cover.GameObject.AddComponent<Button>();
         return dim;
     }
 
@@ -40,7 +40,7 @@ public static class GachaPanel
     {
         var panel = ScreenKit.Node(root, "_gaChaPanObj", 0f, -30f);
         ScreenKit.Panel(panel, Depth);
-        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>().Bounce = false;
+        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
         ScreenKit.Sprite(panel, "_frame", "panel_wide", depth: 1);
         ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
         Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "gacha_title", depth: 3));

@@ -28,7 +28,7 @@ public static class GachaPanelAnimation
         for (var i = 0; i < boxes.Length; i++)
         {
             boxes[i] = ScreenKit.Sprite(panel, GachaClips.Boxes[i], "box_1", BoxX[i], 0f, depth: 2);
-            ScreenKit.Tap(boxes[i].GameObject, gacha, BoxOperations[i]).Bounce = false;
+            ScreenKit.Tap(boxes[i].GameObject, gacha, BoxOperations[i]);
         }
 
         (gacha._box1, gacha._box2, gacha._box3) = (boxes[0], boxes[1], boxes[2]);

@@ -16,7 +16,7 @@ public static class QuestPanel
         var quests = root.AddComponent<QuestMgr>();
         var panel = ScreenKit.Node(root, "_questPan");
         ScreenKit.Panel(panel, Depth);
-        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>().Bounce = false;
+        ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
         ScreenKit.Sprite(panel, "_frame", "panel_wide", 0f, -30f, depth: 1);
         ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
         GachaPanel.Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "quest_title", depth: 3));

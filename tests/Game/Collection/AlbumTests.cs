@@ -168,6 +168,26 @@ public sealed class AlbumTests
     }
 
     [Fact]
+    public void A_drag_scrolls_the_tiles_but_not_while_a_card_lies_over_them()
+    {
+        using var game = new CollectionGame();
+        game.Do("call AlbumMgr.AlbumBtnPress");
+        var scroll = game.Album._cat_scr;
+
+        Assert.Equal("ok", game.Do("drag 0 -350 0 50 0.3"));
+        Assert.InRange(scroll.Offset, 300f, 400f);
+
+        OpenDetail(game, "Cat", 0);
+        var before = scroll.Offset;
+        game.Do("drag 0 -350 0 50 0.3");
+        Assert.Equal(before, scroll.Offset);
+
+        game.Do("call AlbumMgr.CatDetailPopCloseBtn");
+        game.Do("drag 0 250 0 -350 0.3");
+        Assert.Equal(0f, scroll.Offset);
+    }
+
+    [Fact]
     public void A_purchase_is_on_disk_after_the_next_frame()
     {
         using var game = new CollectionGame();

@@ -28,7 +28,7 @@ public sealed class CollectionLookTests
 
         var texts = game.Runtime.Localization;
         var keys = game.Runtime.FindObjectsOfType<Label>().Select(l => l.LocalizationKey).OfType<string>().Concat(EventKeys).Distinct();
-        var missing = keys.SelectMany(key => LocalizationTable.Languages
+        var missing = keys.SelectMany(key => Languages.All.Select(l => l.Name)
             .Where(language => !texts.TryGet(key, language, out var text) || string.IsNullOrWhiteSpace(text))
             .Select(language => $"{key} {language}")).ToList();
         Assert.Empty(missing);
