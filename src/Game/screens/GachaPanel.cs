@@ -81,7 +81,8 @@ public static class GachaPanel
         pay.GameObject.LocalScale = new Vector3(0.95f, 0.95f, 1f);
         ScreenKit.Tap(pay.GameObject, gacha, operation);
         ScreenKit.Sprite(pay.GameObject, "_coin", "ui_icon3", -62f, 4f, depth: 3);
-        var priceLabel = ScreenKit.Label(pay.GameObject, "_price", 28f, 4f, 44f, Rgba.White, text: price.ToString(System.Globalization.CultureInfo.InvariantCulture), depth: 3);
+        var priceLabel = ScreenKit.Label(pay.GameObject, "_price", 28f, 4f, 44f, Rgba.White, depth: 3);
+        priceLabel.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         priceLabel.Width = 150f;
         Outlined(priceLabel);
     }

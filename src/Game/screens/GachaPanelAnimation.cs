@@ -38,7 +38,8 @@ public static class GachaPanelAnimation
         ScreenKit.Tap(close.GameObject, gacha, nameof(GachaMgr.AniPanClose));
         gacha._aniPanCloseBtn = close.GameObject;
 
-        panel.AddComponent<EftMgr>();
+        // This receiver only answers the clip's events; the effect layer's own receiver serves the flags.
+        panel.AddComponent<EftMgr>().Enabled = false;
         panel.AddComponent<Animator>().Controller = GachaClips.Controller();
         panel.SetActive(false);
         return panel;
