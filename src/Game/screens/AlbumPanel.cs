@@ -86,7 +86,7 @@ public static class AlbumPanel
 
     private static void BuildAlert(GameObject root, AlbumMgr album, int depth)
     {
-        var alert = ScreenKit.Node(root, "_alretPopObj", 0f, 40f);
+        var alert = ScreenKit.Node(root, "_alretPopObj", 0f, -450f);
         ScreenKit.Panel(alert, depth);
         ScreenKit.Sprite(alert, "_frame", "panel_alert", depth: 1);
         album._alretText = ScreenKit.Label(alert, "_alretText", 0f, 0f, 36f, GachaPanel.Ink, depth: 2);

@@ -1,0 +1,86 @@
+using BenchmarkDotNet.Attributes;
+using Tombel.Game;
+using Tombel.Platform;
+
+namespace Tombel.Bench;
+
+/// <summary>
+/// The album on the real game screen: showing the cat tab (forty tiles destroyed and made again, then the
+/// frame that draws them), and a steady frame with the tab open, whose goal is 0 bytes allocated.
+/// </summary>
+[MemoryDiagnoser]
+public class CollectionBench
+{
+    private Runtime runtime = null!;
+    private AlbumMgr album = null!;
+    private readonly DrawList drawList = new();
+    private string dataDir = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
+        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, DeviceLanguage = "English", EchoLog = false });
+        TombelGame.Install(runtime);
+        TombelGame.Start(runtime);
+        for (var i = 0; i < 60 * 30 && runtime.Screens.Current != 2; i++)
+        {
+            runtime.Frame(1f / 60f);
+            if (runtime.Screens.Current == 1 && runtime.FindObjectOfType<TitleMgr>() is { titleObj.ActiveSelf: true } title)
+            {
+                title.FadeStart();
+            }
+        }
+
+        if (runtime.Screens.Current != 2)
+        {
+            throw new InvalidOperationException($"expected the game screen, not screen {runtime.Screens.Current}");
+        }
+
+        runtime.Frame(1f / 60f);
+        album = runtime.FindObjectOfType<AlbumMgr>() ?? BuildPanels();
+        GM.menuChk = 0;
+        album.AlbumBtnPress();
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+    }
+
+    [Benchmark]
+    public int ShowCatTab()
+    {
+        album.CatBtnPress();
+        return Frame();
+    }
+
+    [Benchmark]
+    public int AlbumOpenFrame() => Frame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    private int Frame()
+    {
+        runtime.Frame(1f / 60f);
+        drawList.Build(runtime);
+        return drawList.Count;
+    }
+
+    // Until the game screen builds its panels itself, the album is put on it here.
+    private AlbumMgr BuildPanels()
+    {
+        var root = runtime.Find("GameScreen")!;
+        var mgr = runtime.FindObjectOfType<GamePlayMgr>()!;
+        return runtime.Build(() =>
+        {
+            mgr._blackObj ??= ScreenKit.Node(root, "_blackObj");
+            AlbumPanel.Build(root, mgr);
+            return root.FindChild("AlbumMgr")!.GetComponent<AlbumMgr>()!;
+        });
+    }
+}
