@@ -139,6 +139,22 @@ public sealed class AlbumTests
     }
 
     [Fact]
+    public void The_lobby_album_button_opens_the_album_only_from_the_lobby()
+    {
+        using var game = new CollectionGame(albumButton: true);
+        GM.menuChk = 60;
+        Assert.Equal("ok", game.Do("press AlbumMgr.AlbumBtnPress"));
+        Assert.False(game.Album._albumPan.ActiveSelf);
+
+        GM.menuChk = 0;
+        Assert.Equal("ok", game.Do("press AlbumMgr.AlbumBtnPress"));
+        Assert.Equal(50, GM.menuChk);
+        Assert.True(game.Album._catPanObj.ActiveSelf);
+        Assert.True(game.Run._blackObj.ActiveSelf);
+        Assert.StartsWith("error", game.Do("press AlbumMgr.AlbumBtnPress"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_tab_is_rebuilt_from_the_tables_each_time_and_scrolls_from_its_start()
     {
         using var game = new CollectionGame();
