@@ -50,14 +50,7 @@ public sealed partial class GachaMgr
         _panCloseBtn.SetActive(false);
         _aniPanCloseBtn.SetActive(false);
         draw.Count();
-        if (draw == GachaDraw.Normal)
-        {
-            NormalRandomSuffle();
-        }
-        else
-        {
-            RareRandomSuffle();
-        }
+        draw.Suffle(this);
 
         GM.menuChk = 71;
     }
