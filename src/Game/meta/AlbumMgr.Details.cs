@@ -59,8 +59,8 @@ public sealed partial class AlbumMgr
         else
         {
             _catPopIcon.Color = AlbumColors.Silhouette;
-            _catName.LocalizationKey = null;
             _catName.Text = "???";
+            _catName.LocalizationKey = null;
             SetText(_catExp, "who");
             _catCoin.Text = "???";
         }
@@ -162,7 +162,7 @@ public sealed partial class AlbumMgr
 
     private static void SetText(Label label, string key)
     {
-        label.LocalizationKey = key;
         label.Text = Runtime.Current.Localization.Get(key);
+        label.LocalizationKey = key;
     }
 }

@@ -9,7 +9,11 @@ public sealed partial class AlbumMgr
     {
         foreach (var cat in GM.Cat_DB)
         {
-            var tile = Runtime.Current.Instantiate(_catObj, _cat_Grid.GameObject);
+            if (Runtime.Current.Instantiate(_catObj, _cat_Grid.GameObject) is not { } tile)
+            {
+                continue;
+            }
+
             tile.SetActive(true);
             var row = tile.GetComponent<AlbumCatObjMgr>()!;
             row.id = cat.ID;
@@ -41,7 +45,11 @@ public sealed partial class AlbumMgr
     {
         foreach (var item in items)
         {
-            var tile = Runtime.Current.Instantiate(template, grid.GameObject);
+            if (Runtime.Current.Instantiate(template, grid.GameObject) is not { } tile)
+            {
+                continue;
+            }
+
             tile.SetActive(true);
             var row = tile.GetComponent<IAlbumItemTile>()!;
             row.Id = item.ID;

@@ -136,8 +136,8 @@ public sealed partial class AlbumMgr : Component
 
     private void ShowAlert(string key)
     {
-        _alretText.LocalizationKey = key;
         _alretText.Text = Runtime.Current.Localization.Get(key);
+        _alretText.LocalizationKey = key;
         _alretPopObj.SetActive(true);
     }
 

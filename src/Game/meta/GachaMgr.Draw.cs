@@ -79,8 +79,8 @@ public sealed partial class GachaMgr
             drawn.AMOUNT = 1;
         }
 
-        _resultText.LocalizationKey = key;
         _resultText.Text = Runtime.Current.Localization.Get(key);
+        _resultText.LocalizationKey = key;
         _body1.SpriteName = drawn.BODY1;
         _body1.MakePixelPerfect();
         _body2.SpriteName = drawn.BODY2;

@@ -87,8 +87,8 @@ public sealed partial class GachaMgr : Component
         SoundMgr.sfx_Gacha = true;
         if (DrawnCat is CatDataInfo cat)
         {
-            _catName.LocalizationKey = cat.NAME;
             _catName.Text = Runtime.Current.Localization.Get(cat.NAME);
+            _catName.LocalizationKey = cat.NAME;
         }
 
         _aniPanCloseBtn.SetActive(true);

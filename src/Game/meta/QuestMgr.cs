@@ -51,9 +51,8 @@ public sealed class QuestMgr : Component
     {
         foreach (var quest in GM.Quest_DB)
         {
-            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count >= quest.NEEDS)
+            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count >= quest.NEEDS && AddRow(quest, withReward: true) is { } row)
             {
-                var row = AddRow(quest, withReward: true);
                 row._rewardBtn.SetActive(true);
                 row._ingText.Text = " ";
             }
@@ -61,9 +60,8 @@ public sealed class QuestMgr : Component
 
         foreach (var quest in GM.Quest_DB)
         {
-            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count < quest.NEEDS)
+            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count < quest.NEEDS && AddRow(quest, withReward: true) is { } row)
             {
-                var row = AddRow(quest, withReward: true);
                 row._rewardBtn.SetActive(false);
                 row._completeText.SetActive(false);
                 row._ingText.Text = count.ToString(CultureInfo.InvariantCulture) + " / " + quest.NEEDS.ToString(CultureInfo.InvariantCulture);
@@ -72,9 +70,8 @@ public sealed class QuestMgr : Component
 
         foreach (var quest in GM.Quest_DB)
         {
-            if (quest.USE == 1)
+            if (quest.USE == 1 && AddRow(quest, withReward: false) is { } row)
             {
-                var row = AddRow(quest, withReward: false);
                 row._rewardBtn.SetActive(false);
                 row._completeText.SetActive(true);
                 row._ingText.Text = " ";
@@ -93,9 +90,14 @@ public sealed class QuestMgr : Component
         GM.menuChk = 0;
     }
 
-    private QuestObjMgr AddRow(QuestDataInfo quest, bool withReward)
+    // A row that cannot be made is left out; the log says why.
+    private QuestObjMgr? AddRow(QuestDataInfo quest, bool withReward)
     {
-        var obj = Runtime.Current.Instantiate(_questObj, _grid.GameObject);
+        if (Runtime.Current.Instantiate(_questObj, _grid.GameObject) is not { } obj)
+        {
+            return null;
+        }
+
         obj.SetActive(true);
         var row = obj.GetComponent<QuestObjMgr>()!;
         if (withReward)
@@ -105,10 +107,10 @@ public sealed class QuestMgr : Component
             row._rewardText.Text = quest.REWARD.ToString(CultureInfo.InvariantCulture);
         }
 
-        row._nameObj.LocalizationKey = quest.NAME;
         row._nameObj.Text = Runtime.Current.Localization.Get(quest.NAME);
-        row._detailObj.LocalizationKey = quest.DETAIL;
+        row._nameObj.LocalizationKey = quest.NAME;
         row._detailObj.Text = Runtime.Current.Localization.Get(quest.DETAIL);
+        row._detailObj.LocalizationKey = quest.DETAIL;
         row.id = quest.ID;
         row.reward = quest.REWARD;
         row.rewardType = quest.REWARDTYPE;

@@ -46,7 +46,7 @@ public sealed class AlbumTests
         Assert.Equal(spare < 0, before == File.ReadAllText(game.Session.SavePath));
         Assert.True(album._alretPopObj.ActiveSelf);
         Assert.Equal(spare >= 0 ? "buysu" : gems ? "nogem" : "nocoin", album._alretText.LocalizationKey);
-        Assert.Equal(game.Runtime.Localization.Get(album._alretText.LocalizationKey!), album._alretText.Text);
+        Assert.Equal(game.Runtime.Localization.Get(album._alretText.LocalizationKey!), album._alretText.ShownText);
         Assert.Equal(spare >= 0 ? "ok sfx:_click,sfx:_buy" : "ok", game.Do("sounds").TrimEnd());
         Assert.Equal(51, GM.menuChk);
         game.Do("advance 1.05");
