@@ -70,6 +70,7 @@ public sealed partial class GachaMgr
         _resultText.GameObject.SetActive(true);
         var drawn = GM.Cat_DB[GachaCat_ID[ResulrCatId]];
         var key = drawn.AMOUNT == 1 ? "gacha2" : "gacha1";
+        _newBadge.SetActive(drawn.AMOUNT != 1);
         if (drawn.AMOUNT == 1)
         {
             GM.heart++;

@@ -56,6 +56,9 @@ public static class QuestPanel
         var button = ScreenKit.Sprite(obj, "_rewardBtn", "btn_reward", 232f, 0f, depth: 3);
         button.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         ScreenKit.Tap(button.GameObject, row, nameof(QuestObjMgr.RewardBtn));
+        var pulse = button.GameObject.AddComponent<TweenScale>();
+        (pulse.From, pulse.To) = (new Vector3(0.6f, 0.6f, 1f), new Vector3(0.66f, 0.66f, 1f));
+        (pulse.Duration, pulse.Style, pulse.Curve, pulse.Enabled) = (0.6f, TweenStyle.PingPong, TweenCurve.EaseInOut, true);
         row._rewardBtn = button.GameObject;
         var done = ScreenKit.Sprite(obj, "_completeText", "stamp_done", 232f, 0f, depth: 3);
         done.GameObject.LocalScale = new Vector3(0.85f, 0.85f, 1f);

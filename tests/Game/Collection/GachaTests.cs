@@ -52,6 +52,7 @@ public sealed class GachaTests
         Assert.Equal(1, drawn.AMOUNT);
         Assert.Equal(3 + owned, GM.heart);
         Assert.Equal(key, game.Gacha._resultText.LocalizationKey);
+        Assert.Equal(owned == 0, game.Gacha._newBadge.ActiveSelf);
         Assert.Equal(game.Runtime.Localization.Get(key), game.Gacha._resultText.ShownText);
         Assert.Equal(owned == 1 ? GM.Cat_DB.Count : 1, GM.Cat_DB.Count(c => c.AMOUNT == 1));
     }
