@@ -9,9 +9,9 @@ public sealed class AlbumBoxObj : Component, IAlbumItemTile
     public GameObject _useCheekObj = null!;
     public int id;
 
-    Sprite IAlbumItemTile.Icon => _icon;
+    Sprite IAlbumItemTile.Icon { get => _icon; set => _icon = value; }
 
-    GameObject IAlbumItemTile.UseMark => _useCheekObj;
+    GameObject IAlbumItemTile.UseMark { get => _useCheekObj; set => _useCheekObj = value; }
 
     int IAlbumItemTile.Id { set => id = value; }
 

@@ -2,12 +2,14 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-/// <summary>What the album sets on a box skin's or a background's tile when it builds the list.</summary>
+/// <summary>A box skin's or a background's tile: what the album's list and the tile's template set on it.</summary>
 public interface IAlbumItemTile
 {
-    Sprite Icon { get; }
+    Sprite Icon { get; set; }
 
-    GameObject UseMark { get; }
+    GameObject UseMark { get; set; }
 
     int Id { set; }
+
+    void TileBtn();
 }

@@ -26,20 +26,10 @@ public static class AlbumPanelTiles
         var tile = ScreenKit.Node(parent, name);
         var row = tile.AddComponent<T>();
         ScreenKit.Sprite(tile, "_tile", "panel_tile", 0f, 0f, TileWidth, TileHeight, depth: 2);
-        var icon = ScreenKit.Sprite(tile, "_icon", "boxskin0_icon", 0f, 0f, depth: 3);
-        var check = ScreenKit.Sprite(tile, "_useCheekObj", "check_mark", 68f, 82f, depth: 4).GameObject;
-        check.SetActive(false);
-        switch (row)
-        {
-            case AlbumBoxObj box:
-                (box._icon, box._useCheekObj) = (icon, check);
-                break;
-            case AlbumBGObj bg:
-                (bg._icon, bg._useCheekObj) = (icon, check);
-                break;
-        }
-
-        ScreenKit.Tap(tile, row, "TileBtn", TileWidth, TileHeight);
+        row.Icon = ScreenKit.Sprite(tile, "_icon", "boxskin0_icon", 0f, 0f, depth: 3);
+        row.UseMark = ScreenKit.Sprite(tile, "_useCheekObj", "check_mark", 68f, 82f, depth: 4).GameObject;
+        row.UseMark.SetActive(false);
+        ScreenKit.Tap(tile, row, nameof(IAlbumItemTile.TileBtn), TileWidth, TileHeight);
         return tile;
     });
 }
