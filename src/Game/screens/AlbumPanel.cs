@@ -88,9 +88,9 @@ public static class AlbumPanel
     {
         var alert = ScreenKit.Node(root, "_alretPopObj", 0f, -450f);
         ScreenKit.Panel(alert, depth);
-        ScreenKit.Sprite(alert, "_frame", "panel_alert", depth: 1);
-        album._alretText = ScreenKit.Label(alert, "_alretText", 0f, 0f, 36f, GachaPanel.Ink, depth: 2);
-        album._alretText.Width = 440f;
+        ScreenKit.Sprite(alert, "_frame", "panel_alert", 0f, 0f, 580f, 150f, depth: 1);
+        album._alretText = ScreenKit.Label(alert, "_alretText", 0f, 0f, 32f, GachaPanel.Ink, depth: 2);
+        album._alretText.Width = 530f;
         album._alretPopObj = alert;
         alert.SetActive(false);
     }

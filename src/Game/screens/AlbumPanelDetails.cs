@@ -33,15 +33,15 @@ public static class AlbumPanelDetails
     {
         var pop = Card(root, "_catDetailPopObj", depth, album, nameof(AlbumMgr.CatDetailPopCloseBtn));
         album._catDetailPopObj = pop;
-        album._catDetailIconBg = ScreenKit.Sprite(pop, "_catDetailIconBg", "panel_tile", 0f, 150f, 250f, 250f, depth: 2);
-        album._catPopIcon = ScreenKit.Sprite(pop, "_catPopIcon", "cat0_body1", 0f, 150f, depth: 3);
-        album._catName = ScreenKit.Label(pop, "_catName", 0f, -20f, 46f, GachaPanel.Ink, depth: 3);
+        album._catDetailIconBg = ScreenKit.Sprite(pop, "_catDetailIconBg", "panel_tile", 0f, 165f, 230f, 230f, depth: 2);
+        album._catPopIcon = ScreenKit.Sprite(pop, "_catPopIcon", "cat0_body1", 0f, 165f, depth: 3);
+        album._catName = ScreenKit.Label(pop, "_catName", 0f, 15f, 42f, GachaPanel.Ink, depth: 3);
         album._catName.Width = 520f;
-        album._catExp = ScreenKit.Label(pop, "_catExp", 0f, -130f, 28f, GachaPanel.Ink, depth: 3);
-        (album._catExp.Width, album._catExp.Height, album._catExp.Wrap) = (520f, 150f, true);
-        var coin = ScreenKit.Sprite(pop, "_coinIcon", "ui_icon3", -50f, -262f, depth: 3);
+        album._catExp = ScreenKit.Label(pop, "_catExp", 0f, -135f, 24f, GachaPanel.Ink, depth: 3);
+        (album._catExp.Width, album._catExp.Height, album._catExp.Wrap) = (520f, 200f, true);
+        var coin = ScreenKit.Sprite(pop, "_coinIcon", "ui_icon3", -50f, -285f, depth: 3);
         coin.GameObject.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        album._catCoin = ScreenKit.Label(pop, "_catCoin", 65f, -262f, 40f, GachaPanel.Ink, depth: 3);
+        album._catCoin = ScreenKit.Label(pop, "_catCoin", 65f, -285f, 40f, GachaPanel.Ink, depth: 3);
         album._catCoin.Width = 160f;
         album._catCoin.Alignment = TextAlignment.Left;
     }
@@ -51,8 +51,8 @@ public static class AlbumPanelDetails
         var pop = Card(root, prefix + "DetailPopObj", depth, album, close);
         ScreenKit.Sprite(pop, "_iconBg", "panel_tile", 0f, 165f, 230f, 230f, depth: 2);
         var icon = ScreenKit.Sprite(pop, prefix + "PopIcon", "boxskin0_icon", 0f, 165f, depth: 3);
-        var name = ScreenKit.Label(pop, prefix + "Name", 0f, 0f, 44f, GachaPanel.Ink, depth: 3);
-        name.Width = 520f;
+        var name = ScreenKit.Label(pop, prefix + "Name", 0f, 0f, 34f, GachaPanel.Ink, depth: 3);
+        name.Width = 540f;
 
         // The bonus every cleared box pays while this item is in use.
         var bonus = ScreenKit.Label(pop, "_bonusText", -40f, -80f, 30f, GachaPanel.Ink, key: "album_bonus", depth: 3);

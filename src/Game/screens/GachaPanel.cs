@@ -74,7 +74,7 @@ public static class GachaPanel
         ScreenKit.Sprite(card, "_box", box, 0f, 70f, depth: 2);
         var oddsLabel = ScreenKit.Label(card, "_odds", 0f, -90f, 28f, Ink, key: odds, depth: 2);
         oddsLabel.Width = 270f;
-        oddsLabel.Height = 80f;
+        oddsLabel.Height = 90f;
         oddsLabel.Wrap = true;
 
         var pay = ScreenKit.Sprite(card, "_buyBtn", button, 0f, -200f, depth: 2);

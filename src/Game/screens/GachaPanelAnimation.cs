@@ -63,7 +63,8 @@ public static class GachaPanelAnimation
         gacha._newBadge = ScreenKit.Sprite(reveal, "_newBadge", "badge_new", 150f, 150f, depth: 6).GameObject;
         gacha._newBadge.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         gacha._catName = GachaPanel.Outlined(ScreenKit.Label(reveal, "_catName", 0f, -250f, 54f, Rgba.White, depth: 5));
-        gacha._resultText = GachaPanel.Outlined(ScreenKit.Label(reveal, "_resultText", 0f, -325f, 36f, Rgba.FromHex(0xFFE58A), depth: 5));
+        gacha._resultText = GachaPanel.Outlined(ScreenKit.Label(reveal, "_resultText", 0f, -335f, 34f, Rgba.FromHex(0xFFE58A), depth: 5));
+        (gacha._resultText.Width, gacha._resultText.Height, gacha._resultText.Wrap) = (620f, 100f, true);
         gacha._resultText.GameObject.SetActive(false);
     }
 }
