@@ -83,8 +83,5 @@ public sealed partial class AlbumMgr
         return true;
     }
 
-    // The background manager comes with the lobby; once it is here this asks it to show the new choice.
-    private static void ShowNewBackground()
-    {
-    }
+    private static void ShowNewBackground() => BgMgr.bgChangeChk = true;
 }

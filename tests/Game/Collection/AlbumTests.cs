@@ -86,6 +86,22 @@ public sealed class AlbumTests
         Assert.Equal((true, false, false), (buy.ActiveSelf, use.ActiveSelf, inUse.ActiveSelf));
     }
 
+    [Fact]
+    public void A_background_put_into_use_is_the_only_one_the_lobby_shows()
+    {
+        using var game = new CollectionGame();
+        GM.coin = 5000;
+        OpenDetail(game, "BG", 4);
+        game.Do("press AlbumMgr.BGBuyBtn");
+        game.Do("press AlbumMgr.BGUseBtn");
+        game.Frames(1);
+
+        var backgrounds = game.Runtime.FindObjectOfType<BgMgr>()!;
+        Assert.Equal(5, backgrounds.bgID);
+        var shown = Enumerable.Range(1, 10).Where(n => ((GameObject)typeof(BgMgr).GetField("_bg" + n)!.GetValue(backgrounds)!).ActiveSelf);
+        Assert.Equal([5], shown);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]

@@ -77,7 +77,7 @@ public sealed class GachaTests
         Assert.False(gacha._selectText.ActiveSelf);
         Assert.Equal("ok", game.Do("advance 1.2"));
         Assert.False(gacha._aniPanCloseBtn.ActiveSelf);
-        game.Do("sounds");
+        Assert.Contains("sfx:_jjajjan", game.Do("sounds")[3..].Split(','));
         game.Do("advance 0.5");
 
         Assert.Same(stored, game.Gacha.DrawnCat);
@@ -94,6 +94,11 @@ public sealed class GachaTests
     public void Closing_the_result_empties_the_pool_asks_for_the_lobby_and_a_second_draw_starts_afresh()
     {
         using var game = new CollectionGame();
+        foreach (var cat in GM.Cat_DB)
+        {
+            cat.AMOUNT = 0;
+        }
+
         GM.coin = 5000;
         game.Do("call GamePlayMgr.GachaBtn");
         game.Do("press GachaMgr.NormalGachaBtn");
@@ -101,9 +106,12 @@ public sealed class GachaTests
         game.Do("press GachaMgr.Box1Select");
         game.Do("advance 2");
 
+        var drawn = game.Gacha.DrawnCat!;
         GamePlayMgr.lobyInitChk = false;
         game.Do("call GachaMgr.AniPanClose");
         Assert.True(GamePlayMgr.lobyInitChk);
+        game.Frames(1);
+        Assert.Contains(GamePlayMgr.LobyCatList, c => c.GetComponent<LobyCatObjMgr>()!.id == drawn.ID);
         Assert.Empty(game.Gacha.GachaCat_ID);
         Assert.Equal(0, game.Gacha.ResulrCatId);
         Assert.Equal(70, GM.menuChk);
