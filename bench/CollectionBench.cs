@@ -78,7 +78,6 @@ public class CollectionBench
         var mgr = runtime.FindObjectOfType<GamePlayMgr>()!;
         return runtime.Build(() =>
         {
-            mgr._blackObj ??= ScreenKit.Node(root, "_blackObj");
             AlbumPanel.Build(root, mgr);
             return root.FindChild("AlbumMgr")!.GetComponent<AlbumMgr>()!;
         });

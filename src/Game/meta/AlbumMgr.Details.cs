@@ -52,16 +52,17 @@ public sealed partial class AlbumMgr
         if (cat.AMOUNT != 0)
         {
             _catPopIcon.Color = AlbumColors.Owned;
-            SetText(_catName, cat.NAME);
-            SetText(_catExp, cat.EXP);
+            _catName.Text = "";
+            _catName.LocalizationKey = cat.NAME;
+            _catExp.LocalizationKey = cat.EXP;
             _catCoin.Text = cat.COIN.ToString(CultureInfo.InvariantCulture);
         }
         else
         {
             _catPopIcon.Color = AlbumColors.Silhouette;
-            _catName.Text = "???";
             _catName.LocalizationKey = null;
-            SetText(_catExp, "who");
+            _catName.Text = "???";
+            _catExp.LocalizationKey = "who";
             _catCoin.Text = "???";
         }
 
@@ -108,7 +109,7 @@ public sealed partial class AlbumMgr
             ShowPrice(item, pop);
         }
 
-        SetText(pop.Name, item.NAME);
+        pop.Name.LocalizationKey = item.NAME;
         pop.Coin.Text = item.BONUS.ToString(CultureInfo.InvariantCulture);
         SetTilesTappable(tiles, false);
         GM.menuChk = 51;
@@ -158,11 +159,5 @@ public sealed partial class AlbumMgr
         _blackPan2.SetActive(false);
         SetTilesTappable(tiles, true);
         GM.menuChk = 50;
-    }
-
-    private static void SetText(Label label, string key)
-    {
-        label.Text = Runtime.Current.Localization.Get(key);
-        label.LocalizationKey = key;
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class AlbumMgr
 
     public void AlbumBGListOpen() => BuildItemList(GM.BG_DB, _bgObj, _bg_Grid, _bg_scr, AlbumBGList);
 
-    private void BuildItemList<T>(List<T> items, Template template, Grid grid, ScrollView scroll, List<GameObject> tiles)
+    private void BuildItemList<T>(List<T> items, GameObject template, Grid grid, ScrollView scroll, List<GameObject> tiles)
         where T : ShopItemInfo
     {
         foreach (var item in items)

@@ -32,9 +32,9 @@ public sealed partial class AlbumMgr : Component
     public ScrollView _cat_scr = null!;
     public ScrollView _box_scr = null!;
     public ScrollView _bg_scr = null!;
-    public Template _catObj = null!;
-    public Template _boxObj = null!;
-    public Template _bgObj = null!;
+    public GameObject _catObj = null!;
+    public GameObject _boxObj = null!;
+    public GameObject _bgObj = null!;
 
     public GameObject _blackPan1 = null!;
     public GameObject _blackPan2 = null!;
@@ -136,7 +136,6 @@ public sealed partial class AlbumMgr : Component
 
     private void ShowAlert(string key)
     {
-        _alretText.Text = Runtime.Current.Localization.Get(key);
         _alretText.LocalizationKey = key;
         _alretPopObj.SetActive(true);
     }

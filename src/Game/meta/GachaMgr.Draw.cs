@@ -80,7 +80,6 @@ public sealed partial class GachaMgr
             drawn.AMOUNT = 1;
         }
 
-        _resultText.Text = Runtime.Current.Localization.Get(key);
         _resultText.LocalizationKey = key;
         _body1.SpriteName = drawn.BODY1;
         _body1.MakePixelPerfect();

@@ -88,7 +88,6 @@ public sealed partial class GachaMgr : Component
         SoundMgr.sfx_Gacha = true;
         if (DrawnCat is CatDataInfo cat)
         {
-            _catName.Text = Runtime.Current.Localization.Get(cat.NAME);
             _catName.LocalizationKey = cat.NAME;
         }
 

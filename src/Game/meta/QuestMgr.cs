@@ -12,7 +12,7 @@ public sealed class QuestMgr : Component
     public static readonly List<GameObject> QuestList = [];
     public static bool questPopChk = false;
 
-    public Template _questObj = null!;
+    public GameObject _questObj = null!;
     public Grid _grid = null!;
     public ScrollView _scr = null!;
     public GameObject _questPan = null!;
@@ -107,9 +107,7 @@ public sealed class QuestMgr : Component
             row._rewardText.Text = quest.REWARD.ToString(CultureInfo.InvariantCulture);
         }
 
-        row._nameObj.Text = Runtime.Current.Localization.Get(quest.NAME);
         row._nameObj.LocalizationKey = quest.NAME;
-        row._detailObj.Text = Runtime.Current.Localization.Get(quest.DETAIL);
         row._detailObj.LocalizationKey = quest.DETAIL;
         row.id = quest.ID;
         row.reward = quest.REWARD;

@@ -51,9 +51,9 @@ public static class AlbumPanel
         (album._catPanObj, album._cat_scr, album._cat_Grid) = TabPanel(panel, "_catPanObj", "_cat");
         (album._boxPanObj, album._box_scr, album._box_Grid) = TabPanel(panel, "_boxPanObj", "_box");
         (album._bgPanObj, album._bg_scr, album._bg_Grid) = TabPanel(panel, "_bgPanObj", "_bg");
-        album._catObj = AlbumPanelTiles.Cat();
-        album._boxObj = AlbumPanelTiles.Item<AlbumBoxObj>("_boxObj");
-        album._bgObj = AlbumPanelTiles.Item<AlbumBGObj>("_bgObj");
+        album._catObj = AlbumPanelTiles.Cat(root);
+        album._boxObj = AlbumPanelTiles.Item<AlbumBoxObj>(root, "_boxObj");
+        album._bgObj = AlbumPanelTiles.Item<AlbumBGObj>(root, "_bgObj");
         panel.SetActive(false);
         return panel;
     }

@@ -10,7 +10,7 @@ public static class AlbumPanelTiles
     private const float TileWidth = 198f;
     private const float TileHeight = 228f;
 
-    public static Template Cat() => new("_catObj", parent =>
+    public static GameObject Cat(GameObject holder) => ScreenKit.Template(holder, "_catObj", parent =>
     {
         var tile = ScreenKit.Node(parent, "_catObj");
         var row = tile.AddComponent<AlbumCatObjMgr>();
@@ -20,8 +20,8 @@ public static class AlbumPanelTiles
         return tile;
     });
 
-    public static Template Item<T>(string name)
-        where T : Component, IAlbumItemTile, new() => new(name, parent =>
+    public static GameObject Item<T>(GameObject holder, string name)
+        where T : Component, IAlbumItemTile, new() => ScreenKit.Template(holder, name, parent =>
     {
         var tile = ScreenKit.Node(parent, name);
         var row = tile.AddComponent<T>();

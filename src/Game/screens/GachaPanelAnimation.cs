@@ -15,13 +15,7 @@ public static class GachaPanelAnimation
         ScreenKit.Panel(panel, depth);
 
         var hint = GachaPanel.Outlined(ScreenKit.Label(panel, "_selectText", 0f, 300f, 52f, Rgba.White, key: "gacha_select", depth: 5));
-        var pulse = hint.GameObject.AddComponent<TweenScale>();
-        pulse.From = Vector3.One;
-        pulse.To = new Vector3(1.08f, 1.08f, 1f);
-        pulse.Duration = 0.7f;
-        pulse.Style = TweenStyle.PingPong;
-        pulse.Curve = TweenCurve.EaseInOut;
-        pulse.Enabled = true;
+        ScreenKit.Pulse(hint.GameObject, 1.08f, 0.7f);
         gacha._selectText = hint.GameObject;
 
         var boxes = new Sprite[GachaClips.Boxes.Length];
@@ -40,7 +34,7 @@ public static class GachaPanelAnimation
 
         // This receiver only answers the clip's events; the effect layer's own receiver serves the flags.
         panel.AddComponent<EftMgr>().Enabled = false;
-        panel.AddComponent<Animator>().Controller = GachaClips.Controller();
+        ScreenKit.Animate(panel, GachaClips.Controller());
         panel.SetActive(false);
         return panel;
     }
@@ -51,12 +45,8 @@ public static class GachaPanelAnimation
         var reveal = ScreenKit.Node(panel, GachaClips.Reveal, 0f, 40f);
         ScreenKit.Panel(reveal, depth).Alpha = 0f;
         var rays = ScreenKit.Sprite(reveal, "_rays", "gacha_rays", 0f, 0f, depth: 1);
-        var spin = rays.GameObject.AddComponent<TweenRotation>();
-        spin.From = Vector3.Zero;
-        spin.To = new Vector3(0f, 0f, -360f);
-        spin.Duration = 14f;
-        spin.Style = TweenStyle.Loop;
-        spin.Enabled = true;
+        var spin = ScreenKit.Turn(rays.GameObject, Vector3.Zero, new Vector3(0f, 0f, -360f), 14f, TweenCurve.Linear);
+        (spin.Style, spin.Enabled) = (TweenStyle.Loop, true);
 
         gacha._body1 = ScreenKit.Sprite(reveal, "_body1", "cat0_body1", depth: 3);
         gacha._body2 = ScreenKit.Sprite(reveal, "_body2", "cat0_body2", depth: 4);

@@ -31,12 +31,12 @@ public static class QuestPanel
         quests._grid.Columns = 1;
         quests._grid.CellWidth = ViewSize.X;
         quests._grid.CellHeight = RowHeight;
-        quests._questObj = Row();
+        quests._questObj = Row(root);
         quests._questPan = panel;
         panel.SetActive(false);
     }
 
-    private static Template Row() => new("_questObj", parent =>
+    private static GameObject Row(GameObject holder) => ScreenKit.Template(holder, "_questObj", parent =>
     {
         var obj = ScreenKit.Node(parent, "_questObj");
         var row = obj.AddComponent<QuestObjMgr>();
@@ -56,9 +56,8 @@ public static class QuestPanel
         var button = ScreenKit.Sprite(obj, "_rewardBtn", "btn_reward", 232f, 0f, depth: 3);
         button.GameObject.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         ScreenKit.Tap(button.GameObject, row, nameof(QuestObjMgr.RewardBtn));
-        var pulse = button.GameObject.AddComponent<TweenScale>();
-        (pulse.From, pulse.To) = (new Vector3(0.6f, 0.6f, 1f), new Vector3(0.66f, 0.66f, 1f));
-        (pulse.Duration, pulse.Style, pulse.Curve, pulse.Enabled) = (0.6f, TweenStyle.PingPong, TweenCurve.EaseInOut, true);
+        var pulse = ScreenKit.Pulse(button.GameObject, 1.1f, 0.6f);
+        (pulse.From, pulse.To) = (pulse.From * 0.6f, pulse.To * 0.6f);
         row._rewardBtn = button.GameObject;
         var done = ScreenKit.Sprite(obj, "_completeText", "stamp_done", 232f, 0f, depth: 3);
         done.GameObject.LocalScale = new Vector3(0.85f, 0.85f, 1f);

@@ -125,6 +125,13 @@ public sealed class AlbumTests
         Assert.Equal(owned == 1 ? game.Runtime.Localization.Get(cat.NAME) : "???", album._catName.ShownText);
         Assert.Equal(owned == 1 ? cat.EXP : "who", album._catExp.LocalizationKey);
         Assert.Equal(owned == 1 ? cat.COIN.ToString(System.Globalization.CultureInfo.InvariantCulture) : "???", album._catCoin.ShownText);
+
+        // The same card shows a cat of the other kind next without a stale name.
+        game.Do("call AlbumMgr.CatDetailPopCloseBtn");
+        var other = GM.Cat_DB.First(c => c.AMOUNT != owned);
+        OpenDetail(game, "Cat", other.ID);
+        Assert.Equal(owned == 1 ? "???" : game.Runtime.Localization.Get(other.NAME), album._catName.ShownText);
+        Assert.DoesNotContain(game.Runtime.Log.TakeUnread(), l => l.Contains("Label '", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -157,7 +164,7 @@ public sealed class AlbumTests
     [Fact]
     public void The_lobby_album_button_opens_the_album_only_from_the_lobby()
     {
-        using var game = new CollectionGame(albumButton: true);
+        using var game = new CollectionGame();
         GM.menuChk = 60;
         Assert.Equal("ok", game.Do("press AlbumMgr.AlbumBtnPress"));
         Assert.False(game.Album._albumPan.ActiveSelf);

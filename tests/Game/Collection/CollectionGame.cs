@@ -6,11 +6,11 @@ namespace Tombel.Tests.Game.Collection;
 /// <summary>The real game on its game screen, with the gacha, album and quest panels over it.</summary>
 internal sealed class CollectionGame : IDisposable
 {
-    public CollectionGame(string? dataDir = null, bool albumButton = false)
+    public CollectionGame(string? dataDir = null)
     {
         Session = new GameSession(dataDir: dataDir);
         Session.ToGameScreen();
-        BuildPanels(albumButton);
+        BuildPanels();
         Session.Host.Frames(1);
         Session.Do("sounds");
     }
@@ -40,25 +40,13 @@ internal sealed class CollectionGame : IDisposable
 
     public void Dispose() => Session.Dispose();
 
-    // The one place that puts the panels on the game screen, standing in for the lobby where it is not there yet.
-    private void BuildPanels(bool albumButton)
+    // The one place that puts the panels on the game screen, until the game screen builds them itself.
+    private void BuildPanels()
     {
         var root = Runtime.Find("GameScreen")!;
         var mgr = Run;
         Runtime.Build(() =>
         {
-            if (mgr._blackObj is null)
-            {
-                mgr._blackObj = ScreenKit.Rect(root, "_blackObj", Rgba.Black.WithAlpha(0.4f)).GameObject;
-                mgr._blackObj.SetActive(false);
-            }
-
-            if (albumButton && root.FindChild("_albumBtn") is null)
-            {
-                var bar = ScreenKit.Node(root, "_outGameBtnPan");
-                ScreenKit.Panel(bar, 10);
-                ScreenKit.Sprite(bar, "_albumBtn", "btn_album", 174f, -580f).GameObject.AddComponent<Button>();
-            }
 
             GachaPanel.Build(root, mgr);
             AlbumPanel.Build(root, mgr);

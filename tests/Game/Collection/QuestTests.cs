@@ -88,11 +88,11 @@ public sealed class QuestTests
         Assert.False(QuestMgr.questPopChk);
         GM.menuChk = 60;
 
-        GamePlayMgr.blackPanOffChk = false;
         game.Do("key back");
         Assert.Equal(0, GM.menuChk);
         Assert.False(game.Quests._questPan.ActiveSelf);
-        Assert.True(GamePlayMgr.blackPanOffChk);
+        game.Frames(1);
+        Assert.False(game.Run._blackObj.ActiveSelf);
     }
 
     private static void Quests(params (int NeedsType, int Needs, int Use)[] quests)
