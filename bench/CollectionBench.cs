@@ -38,7 +38,7 @@ public class CollectionBench
         }
 
         runtime.Frame(1f / 60f);
-        album = runtime.FindObjectOfType<AlbumMgr>() ?? BuildPanels();
+        album = runtime.FindObjectOfType<AlbumMgr>()!;
         GM.menuChk = 0;
         album.AlbumBtnPress();
         for (var i = 0; i < 60; i++)
@@ -71,15 +71,4 @@ public class CollectionBench
         return drawList.Count;
     }
 
-    // Until the game screen builds its panels itself, the album is put on it here.
-    private AlbumMgr BuildPanels()
-    {
-        var root = runtime.Find("GameScreen")!;
-        var mgr = runtime.FindObjectOfType<GamePlayMgr>()!;
-        return runtime.Build(() =>
-        {
-            AlbumPanel.Build(root, mgr);
-            return root.FindChild("AlbumMgr")!.GetComponent<AlbumMgr>()!;
-        });
-    }
 }

@@ -29,5 +29,8 @@ public static class GameScreen
     private static void BuildPanels(GameObject root, GamePlayMgr mgr)
     {
         SettingsPanel.Build(root, mgr);
+        GachaPanel.Build(root, mgr);
+        AlbumPanel.Build(root, mgr);
+        QuestPanel.Build(root, mgr);
     }
 }

@@ -10,7 +10,6 @@ internal sealed class CollectionGame : IDisposable
     {
         Session = new GameSession(dataDir: dataDir);
         Session.ToGameScreen();
-        BuildPanels();
         Session.Host.Frames(1);
         Session.Do("sounds");
     }
@@ -39,19 +38,4 @@ internal sealed class CollectionGame : IDisposable
     }
 
     public void Dispose() => Session.Dispose();
-
-    // The one place that puts the panels on the game screen, until the game screen builds them itself.
-    private void BuildPanels()
-    {
-        var root = Runtime.Find("GameScreen")!;
-        var mgr = Run;
-        Runtime.Build(() =>
-        {
-
-            GachaPanel.Build(root, mgr);
-            AlbumPanel.Build(root, mgr);
-            QuestPanel.Build(root, mgr);
-            return root;
-        });
-    }
 }
