@@ -1,0 +1,3 @@
+namespace Tombel.Platform;
+
+public sealed record AchievementDefinition(string Id, string TitleKey, string DescriptionKey);

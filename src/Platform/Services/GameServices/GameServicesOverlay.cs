@@ -1,0 +1,8 @@
+namespace Tombel.Platform;
+
+public enum GameServicesOverlay
+{
+    None,
+    Achievements,
+    Leaderboards,
+}

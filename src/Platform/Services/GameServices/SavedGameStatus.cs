@@ -1,0 +1,10 @@
+namespace Tombel.Platform;
+
+public enum SavedGameStatus
+{
+    Success,
+    AuthenticationError,
+    BadInputError,
+    InternalError,
+    TimeoutError,
+}
