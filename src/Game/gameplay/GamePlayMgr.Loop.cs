@@ -16,6 +16,7 @@ public sealed partial class GamePlayMgr
         _timeBar.Value = 1f;
         GM.menuChk = 0;
         SoundMgr.lobyBgmOn = true;
+        PlayCloudDataManager.Instance.Login();
         GoogleAds.bannerShow = true;
         LobyCatInit();
         GM.FirstStartGrant();

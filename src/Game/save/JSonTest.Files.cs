@@ -14,6 +14,10 @@ public sealed partial class JSonTest
     // the player's progress, so it is left alone and nothing is written over it in this process.
     private static string? savingRefusedBecause = null;
 
+    // Why the local file is not written in this process, if it is not.
+    private static string? LocalSavingRefused =>
+        savingRefusedBecause ?? (unreadableStillInPlace ? "the unreadable save file could not be kept aside and is not saved over" : null);
+
     /// <summary>Writes the whole text as UTF-8; a failed write is logged and not repeated.</summary>
     public void CreatJsonFile(string createPath, string fileName, string jsonData)
     {

@@ -98,6 +98,15 @@ public sealed partial class JSonTest : Component
             return;
         }
 
+        // The state in hand may be a fresh start standing in for a save that could not be read; it must
+        // not go over a good cloud copy either.
+        if (LocalSavingRefused is { } reason)
+        {
+            Runtime.Current.Log.Error($"The cloud save was refused: {reason}.");
+            SettingMgr.cloudSaveFailChk = true;
+            return;
+        }
+
         cloudSlot.SaveToCloud(ObjectToJson(new JsonData(true)));
     }
 

@@ -18,6 +18,7 @@ public static partial class SettingsPanel
     {
         var controller = ScreenKit.Node(screenRoot, "SettingMgr");
         var settings = controller.AddComponent<SettingMgr>();
+        var achievements = ServicesOverlay.Build(screenRoot);
 
         // One object is the panel the lobby opens and, with its shade, what the close button hides.
         var page = ScreenKit.Node(controller, "_setPop");
@@ -38,6 +39,7 @@ public static partial class SettingsPanel
         settings._fullscreenToggle = FullscreenRow(page, 112f, settings);
         LanguageRow(page, 10f, settings);
         AccountRows(page, -92f, settings);
+        ListButtons(page, -92f, achievements);
         HelpRow(page, -348f, settings);
         var version = ScreenKit.Text(page, "_ver", 0f, -480f, 22f, Ink.WithAlpha(0.6f), GM.verInfo ?? GM.Version, depth: 3);
         version.Width = 300f;
@@ -110,6 +112,15 @@ public static partial class SettingsPanel
         Caption(page, "_cloudCaption", 0f, y - 80f, 28f, "set_cloud", 560f);
         PillButton(page, "_cloudSaveBtn", "btn_pill_blue", -145f, y - 142f, "set_cloudsave", settings, nameof(SettingMgr.CloudSaveBtn));
         PillButton(page, "_cloudLoadBtn", "btn_pill_blue", 145f, y - 142f, "set_cloudload", settings, nameof(SettingMgr.CloudLoadBtn));
+    }
+
+    // Beside the sign-in button: both lists belong to the account.
+    private static void ListButtons(GameObject page, float y, AchivmentMgr achievements)
+    {
+        var trophy = ScreenKit.Sprite(page, "_achievementBtn", "btn_achievement", -232f, y, depth: 3).GameObject;
+        ScreenKit.Tap(trophy, achievements, nameof(AchivmentMgr.AchivmentBtn));
+        var podium = ScreenKit.Sprite(page, "_leaderboardBtn", "btn_leaderboard", 232f, y, depth: 3).GameObject;
+        ScreenKit.Tap(podium, achievements, nameof(AchivmentMgr.LeaderBoardBtn));
     }
 
     private static void HelpRow(GameObject page, float y, SettingMgr settings)

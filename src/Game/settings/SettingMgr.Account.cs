@@ -17,20 +17,20 @@ public sealed partial class SettingMgr
     public GameObject _cloudSaveFailPop = null!;
     public GameObject _cloudLoadFailPop = null!;
 
-    // No game-services account is connected to the game yet, so the player is never signed in; the
-    // cloud manager's sign-in state takes this place once it exists.
-    private static bool SignedIn => false;
+    // The buttons trust the last sign-in or sign-out; the cloud manager asks the account itself.
+    private static bool SignedIn => PlayCloudDataManager.logInChk;
 
+    /// <summary>The sign-in attempt's outcome refreshes the buttons when it comes.</summary>
     public void LogInBtn()
     {
         SoundMgr.sfx_Click = true;
-        LogInStatusChk = true;
+        PlayCloudDataManager.Instance.Login();
     }
 
     public void LogOutBtn()
     {
         SoundMgr.sfx_Click = true;
-        LogInStatusChk = true;
+        PlayCloudDataManager.Instance.LogOut();
     }
 
     public void GooglePlayLogStatue()

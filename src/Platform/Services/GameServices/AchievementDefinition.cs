@@ -1,3 +1,4 @@
 namespace Tombel.Platform;
 
-public sealed record AchievementDefinition(string Id, string TitleKey, string DescriptionKey);
+/// <summary>An achievement the account knows: its id and its text's key, in which "{0}" stands for <paramref name="Goal"/>.</summary>
+public sealed record AchievementDefinition(string Id, string TextKey, int Goal);

@@ -145,13 +145,8 @@ public sealed partial class LocalGameServices : IGameServices
         }
     }
 
-    private void RequestOverlay(GameServicesOverlay which)
-    {
-        lock (gate)
-        {
-            overlay = which;
-        }
-    }
+    // In line with the other operations, so the list shows the scores reported just before it.
+    private void RequestOverlay(GameServicesOverlay which) => Later($"show {which}", () => overlay = which);
 
     private void Trace(string what)
     {

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>
+/// The account's own lists, achievements or leaderboards, shown over everything when the game asks the
+/// account for them. While one is open it owns the back key (menu code 36 or 37) and hands the code it
+/// found back when it closes.
+/// </summary>
+public sealed class ServicesOverlayMgr : Component
+{
+    public const int AchievementsMenu = 36;
+    public const int LeaderboardsMenu = 37;
+    public const float RowHeight = 104f;
+
+    public GameObject _overlayPop = null!;
+    public Label _overlayTitle = null!;
+    public Label _overlaySummary = null!;
+    public GameObject _overlayNotice = null!;
+    public ScrollView _overlayScroll = null!;
+    public GameObject _overlayList = null!;
+
+    private int menuBefore;
+
+    public bool IsOpen => _overlayPop.ActiveSelf;
+
+    public override void Update()
+    {
+        // After the settings panel's step in the frame: a back press that closes the list is not seen twice.
+        if (IsOpen && Runtime.Current.Input.BackPressed)
+        {
+            CloseBtn();
+        }
+
+        switch (Runtime.Current.GameServices.TakeOverlayRequest())
+        {
+            case GameServicesOverlay.Achievements:
+                Open(AchievementsMenu, "svc_achievements", ServicesOverlay.AchievementRows);
+                break;
+            case GameServicesOverlay.Leaderboards:
+                Open(LeaderboardsMenu, "svc_leaderboards", ServicesOverlay.LeaderboardRows);
+                break;
+        }
+    }
+
+    public void CloseBtn()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_Click = true;
+        _overlayPop.SetActive(false);
+        ClearRows();
+        GM.menuChk = menuBefore;
+    }
+
+    private void Open(int menu, string titleKey, Func<GameObject, IGameServices, (int Rows, string Summary)> fill)
+    {
+        if (!IsOpen)
+        {
+            menuBefore = GM.menuChk;
+        }
+
+        ClearRows();
+        GM.menuChk = menu;
+        _overlayTitle.LocalizationKey = titleKey;
+        var client = Runtime.Current.GameServices;
+        var signedIn = client.IsAuthenticated;
+        _overlayNotice.SetActive(!signedIn);
+        _overlayScroll.GameObject.SetActive(signedIn);
+        _overlaySummary.Text = "";
+        if (signedIn)
+        {
+            var (rows, summary) = fill(_overlayList, client);
+            _overlayScroll.ContentHeight = rows * RowHeight;
+            _overlaySummary.Text = summary;
+        }
+
+        _overlayPop.SetActive(true);
+        _overlayScroll.ResetPosition();
+    }
+
+    private void ClearRows()
+    {
+        foreach (var row in _overlayList.Children.ToList())
+        {
+            Runtime.Current.Destroy(row);
+        }
+    }
+
+    public static string Date(DateTimeOffset? when) => when?.ToLocalTime().ToString("d", CultureInfo.CurrentCulture) ?? "";
+}

@@ -1,0 +1,124 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+public sealed partial class PlayCloudDataManager
+{
+    // The load waiting for its read: called with the text once the read delivered data, else dropped.
+    private Action<string>? loadCompletion;
+    private volatile bool loadDelivered;
+
+    public override void Update() => LoadFromCloudRoutin();
+
+    public void SaveToCloud(string text)
+    {
+        if (!isAuthenticated)
+        {
+            Login();
+            return;
+        }
+
+        loadedData = text;
+        isProcessing = true;
+        Client.OpenWithAutomaticConflictResolution(m_saveFileName, ConflictResolution.LongestPlaytime, OnFileOpenToSave);
+    }
+
+    public void LoadFromCloud(Action<string> completion)
+    {
+        if (!isAuthenticated || isProcessing)
+        {
+            Login();
+            return;
+        }
+
+        isProcessing = true;
+        loadDelivered = false;
+        loadCompletion = completion;
+        Runtime.Current.Log.Info("Loading game progress from the cloud.");
+        Client.OpenWithAutomaticConflictResolution(m_saveFileName, ConflictResolution.LongestPlaytime, OnFileOpenToLoad);
+    }
+
+    /// <summary>The load's wait, once per frame: hands the text over when the read has delivered it.</summary>
+    public void LoadFromCloudRoutin()
+    {
+        if (loadCompletion == null || isProcessing)
+        {
+            return;
+        }
+
+        var completion = loadCompletion;
+        loadCompletion = null;
+        if (loadDelivered && loadedData is { } text)
+        {
+            completion(text);
+        }
+    }
+
+    public void ProcessCloudData(byte[]? bytes)
+    {
+        if (bytes == null)
+        {
+            Runtime.Current.Log.Info("No Data saved to the cloud");
+            SettingMgr.cloudLoadFailChk = true;
+            return;
+        }
+
+        loadedData = BytesToString(bytes);
+        loadDelivered = true;
+    }
+
+    private void OnFileOpenToSave(SavedGameStatus status, SavedGameMetadata? game)
+    {
+        if (status == SavedGameStatus.Success && game != null)
+        {
+            Client.CommitUpdate(game, SavedGameMetadataUpdate.Empty, StringToBytes(loadedData ?? ""), OnGameSave);
+            return;
+        }
+
+        Runtime.Current.Log.Error("Error opening Saved Game " + status);
+        SettingMgr.cloudSaveFailChk = true;
+        isProcessing = false;
+    }
+
+    private void OnGameSave(SavedGameStatus status, SavedGameMetadata? game)
+    {
+        if (status == SavedGameStatus.Success)
+        {
+            SettingMgr.cloudSaveSuccesChk = true;
+        }
+        else
+        {
+            Runtime.Current.Log.Error("Error Saving " + status);
+            SettingMgr.cloudSaveFailChk = true;
+        }
+
+        isProcessing = false;
+    }
+
+    private void OnFileOpenToLoad(SavedGameStatus status, SavedGameMetadata? game)
+    {
+        if (status == SavedGameStatus.Success && game != null)
+        {
+            Client.ReadBinaryData(game, OnGameLoad);
+            return;
+        }
+
+        Runtime.Current.Log.Error("Error opening Saved Game " + status);
+        SettingMgr.cloudLoadFailChk = true;
+        isProcessing = false;
+    }
+
+    private void OnGameLoad(SavedGameStatus status, byte[]? bytes)
+    {
+        if (status == SavedGameStatus.Success)
+        {
+            ProcessCloudData(bytes);
+        }
+        else
+        {
+            SettingMgr.cloudLoadFailChk = true;
+        }
+
+        isProcessing = false;
+    }
+}
