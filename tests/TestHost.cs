@@ -13,12 +13,18 @@ public sealed class TestHost : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    public TestHost(int seed = 1, string deviceLanguage = "English", string? dataDir = null, bool installGame = false)
+    public TestHost(int seed = 1, string deviceLanguage = "English", string? dataDir = null, bool installGame = false, string[]? faults = null)
     {
         ProcessState.Reset();
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "tombel-test-" + Guid.NewGuid().ToString("N"));
-        Runtime = new Runtime(new RuntimeOptions { DataDir = DataDir, Seed = seed, DeviceLanguage = deviceLanguage, EchoLog = false });
+        var options = new RuntimeOptions { DataDir = DataDir, Seed = seed, DeviceLanguage = deviceLanguage, EchoLog = false };
+        foreach (var fault in faults ?? [])
+        {
+            options.ServiceSettings[fault] = "true";
+        }
+
+        Runtime = new Runtime(options);
         if (installGame)
         {
             TombelGame.Install(Runtime);

@@ -7,9 +7,9 @@ namespace Tombel.Tests.Game;
 /// <summary>The whole game, headless, from its first screen, driven through the automation console.</summary>
 internal sealed class GameSession : IDisposable
 {
-    public GameSession(string deviceLanguage = "English", string? dataDir = null, bool start = true)
+    public GameSession(string deviceLanguage = "English", string? dataDir = null, bool start = true, string[]? faults = null)
     {
-        Host = new TestHost(deviceLanguage: deviceLanguage, dataDir: dataDir, installGame: true);
+        Host = new TestHost(deviceLanguage: deviceLanguage, dataDir: dataDir, installGame: true, faults: faults);
         Console = new CommandConsole(Host.Runtime, typeof(GM).Assembly);
         if (start)
         {

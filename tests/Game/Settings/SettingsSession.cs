@@ -6,9 +6,9 @@ namespace Tombel.Tests.Game.Settings;
 /// <summary>The game on its game screen with the settings panel built into it, driven through the console.</summary>
 internal sealed class SettingsSession : IDisposable
 {
-    public SettingsSession(string deviceLanguage = "English", string? dataDir = null)
+    public SettingsSession(string deviceLanguage = "English", string? dataDir = null, string[]? faults = null)
     {
-        Game = new GameSession(deviceLanguage, dataDir);
+        Game = new GameSession(deviceLanguage, dataDir, faults: faults);
         Game.ToGameScreen();
         AddPanel(Game.Runtime);
         Game.Host.Frames(1);
