@@ -1,4 +1,5 @@
 using Tombel.Game;
+using Tombel.Platform;
 using Xunit;
 
 namespace Tombel.Tests.Game.Settings;
@@ -11,7 +12,7 @@ public sealed class SettingsCloudTests
     [InlineData("SettingMgr.CloudLoadBtn")]
     public void A_cloud_button_while_signed_out_shows_the_sign_in_notice_for_two_seconds(string button)
     {
-        using var s = new SettingsSession();
+        using var s = new SettingsSession(faults: [ServiceFaults.FailSignIn]);
         s.Do("call GamePlayMgr.SettinPanOpen");
 
         s.Press(button);

@@ -31,7 +31,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void From_the_lobby_the_button_opens_the_panel_with_a_click_and_the_sign_in_buttons_refreshed()
     {
-        using var s = new SettingsSession();
+        using var s = new SettingsSession(faults: [ServiceFaults.FailSignIn]);
         s.Settings._loginBtn.SetActive(false);
 
         s.Do("call GamePlayMgr.SettinPanOpen");
