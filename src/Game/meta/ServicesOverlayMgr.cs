@@ -91,5 +91,22 @@ public sealed class ServicesOverlayMgr : Component
         }
     }
 
-    public static string Date(DateTimeOffset? when) => when?.ToLocalTime().ToString("d", CultureInfo.CurrentCulture) ?? "";
+    /// <summary>Dates and numbers are written as the interface language writes them, not as the machine does.</summary>
+    public static CultureInfo Culture
+    {
+        get
+        {
+            var code = Languages.All.FirstOrDefault(l => l.Name == Runtime.Current.Localization.Language)?.Code;
+            try
+            {
+                return code == null ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(code);
+            }
+            catch (CultureNotFoundException)
+            {
+                return CultureInfo.InvariantCulture;
+            }
+        }
+    }
+
+    public static string Date(DateTimeOffset? when, CultureInfo culture) => when?.ToLocalTime().ToString("d", culture) ?? "";
 }

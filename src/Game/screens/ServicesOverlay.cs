@@ -51,49 +51,54 @@ public static class ServicesOverlay
     /// <summary>Fills the list with every achievement, reached ones first in the table's order; the summary counts them.</summary>
     public static (int Rows, string Summary) AchievementRows(GameObject list, IGameServices client)
     {
+        var culture = ServicesOverlayMgr.Culture;
         var all = client.Achievements.OrderBy(a => a.Unlocked ? 0 : 1).ToList();
         for (var i = 0; i < all.Count; i++)
         {
             var a = all[i];
-            var text = Runtime.Current.Localization.Get(a.Definition.TextKey).Replace("{0}", a.Definition.Goal.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
-            Row(list, i, a.Unlocked ? "check_mark" : "icon_lock", text, ServicesOverlayMgr.Date(a.UnlockedUtc), a.Unlocked);
+            var text = Runtime.Current.Localization.Get(a.Definition.TextKey).Replace("{0}", a.Definition.Goal.ToString(culture), StringComparison.Ordinal);
+            Row(list, i, a.Unlocked ? "check_mark" : "icon_lock", text, ServicesOverlayMgr.Date(a.UnlockedUtc, culture), a.Unlocked, 480f);
         }
 
         var reached = all.Count(a => a.Unlocked);
         var summary = Runtime.Current.Localization.Get("svc_unlocked")
-            .Replace("{0}", reached.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal)
-            .Replace("{1}", all.Count.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+            .Replace("{0}", reached.ToString(culture), StringComparison.Ordinal)
+            .Replace("{1}", all.Count.ToString(culture), StringComparison.Ordinal);
         return (all.Count, summary);
     }
 
     public static (int Rows, string Summary) LeaderboardRows(GameObject list, IGameServices client)
     {
+        var culture = ServicesOverlayMgr.Culture;
         var all = client.Leaderboards;
         for (var i = 0; i < all.Count; i++)
         {
             var b = all[i];
             var title = Runtime.Current.Localization.Get(b.Definition.TitleKey);
-            var best = b.Best is { } score ? score.ToString("N0", CultureInfo.CurrentCulture) : Runtime.Current.Localization.Get("svc_no_score");
-            var row = Row(list, i, b.Definition.Image, title, ServicesOverlayMgr.Date(b.SetUtc), true);
+            var best = b.Best is { } score ? score.ToString("N0", culture) : Runtime.Current.Localization.Get("svc_no_score");
+            var row = Row(list, i, b.Definition.Image, title, ServicesOverlayMgr.Date(b.SetUtc, culture), true, 320f);
             ScreenKit.Outlined(ScreenKit.Text(row, "_best", 215f, 0f, 36f, Rgba.White, best, 4, 170f), Plum, 5f);
         }
 
         return (all.Count, Runtime.Current.Localization.Get("svc_your_best"));
     }
 
-    private static GameObject Row(GameObject list, int index, string icon, string text, string date, bool reached)
+    // The text starts right of the icon; a leaderboard row keeps its right end for the score.
+    private static GameObject Row(GameObject list, int index, string icon, string text, string date, bool reached, float textWidth)
     {
+        const float textLeft = -200f;
+        var textX = textLeft + (textWidth / 2f);
         var row = ScreenKit.Node(list, "_row" + index.ToString(CultureInfo.InvariantCulture), 0f, ListTop - (index * ServicesOverlayMgr.RowHeight));
         var plate = ScreenKit.Sprite(row, "_plate", "panel_row", 0f, 0f, 600f, 96f, depth: 2);
         plate.Color = reached ? Rgba.White : Rgba.White.WithAlpha(0.6f);
         var image = ScreenKit.Sprite(row, "_icon", icon, -250f, 0f, depth: 3);
         var scale = 64f / MathF.Max(1f, MathF.Max(image.Width, image.Height));
         image.GameObject.LocalScale = new Vector3(scale, scale, 1f);
-        var label = ScreenKit.Text(row, "_text", 10f, date.Length > 0 ? 12f : 0f, 26f, reached ? Ink : Ink.WithAlpha(0.55f), text, 4, 400f);
+        var label = ScreenKit.Text(row, "_text", textX, date.Length > 0 ? 12f : 0f, 26f, reached ? Ink : Ink.WithAlpha(0.55f), text, 4, textWidth);
         label.Alignment = TextAlignment.Left;
         if (date.Length > 0)
         {
-            var when = ScreenKit.Text(row, "_date", 10f, -24f, 20f, Ink.WithAlpha(0.6f), date, 4, 400f);
+            var when = ScreenKit.Text(row, "_date", textX, -24f, 20f, Ink.WithAlpha(0.6f), date, 4, textWidth);
             when.Alignment = TextAlignment.Left;
         }
 
