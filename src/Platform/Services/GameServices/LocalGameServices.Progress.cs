@@ -40,7 +40,13 @@ public sealed partial class LocalGameServices
             }
 
             var value = Math.Clamp(progress, 0.0, Unlocked);
-            if (achievements.Raise(achievementId, value, Unlocked) && value >= Unlocked)
+            if (!TryRaise(achievements, achievementId, value, Unlocked, out var changed))
+            {
+                completion(false);
+                return;
+            }
+
+            if (changed && value >= Unlocked)
             {
                 log.Info($"Achievement unlocked: {achievementId}");
             }
@@ -57,9 +63,24 @@ public sealed partial class LocalGameServices
                 return;
             }
 
-            leaderboards.Raise(leaderboardId, score, null);
-            completion(true);
+            completion(TryRaise(leaderboards, leaderboardId, score, null, out _));
         });
+
+    // An unwritable cloud folder says so once, not at every report.
+    private bool TryRaise(ProgressStore store, string id, double value, double? reachedAt, out bool changed)
+    {
+        try
+        {
+            changed = store.Raise(id, value, reachedAt);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Once("progress-unwritable", $"The game-services account could not keep its progress in '{Folder}': {e.Message}");
+            changed = false;
+            return false;
+        }
+    }
 
     private bool Known(string id, IEnumerable<string> ids)
     {
