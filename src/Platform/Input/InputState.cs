@@ -17,6 +17,7 @@ public sealed class InputState
     private List<PointerEvent> handledPointers = [];
     private readonly PointerTrack[] tracks = [new(), new(), new()];
     private ScriptedDrag scriptedDrag;
+    private bool backHeld;
 
     public void QueueTap(Vector2 canvasPoint) => queuedTaps.Add(canvasPoint);
 
@@ -38,8 +39,13 @@ public sealed class InputState
     /// <summary>True in the one frame in which <paramref name="key"/> was pressed.</summary>
     public bool GetKeyDown(GameKey key) => down[(int)key];
 
-    /// <summary>The device's back key, pressed in this frame.</summary>
-    public bool BackPressed => down[(int)GameKey.Back];
+    /// <summary>The device's back key, pressed in this frame, unless a service's overlay had it (a store dialog, an ad).</summary>
+    public bool BackPressed => down[(int)GameKey.Back] && !backHeld;
+
+    /// <summary>The outside services' overlays open now; while any is, the back key is theirs.</summary>
+    internal int OverlaysOpen { get; set; }
+
+    internal bool BackPressedForOverlay => down[(int)GameKey.Back] && backHeld;
 
     /// <summary>Whether that pointer is pressed and its gesture still going.</summary>
     public bool IsPointerDown(PointerId pointer) => tracks[(int)pointer].IsDown;
@@ -52,6 +58,7 @@ public sealed class InputState
     internal void BeginFrame(Runtime runtime)
     {
         Array.Clear(down);
+        backHeld = OverlaysOpen > 0;
         foreach (var key in queuedKeys)
         {
             down[(int)key] = true;

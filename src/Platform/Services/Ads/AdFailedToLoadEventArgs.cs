@@ -1,0 +1,6 @@
+namespace Tombel.Platform.Ads;
+
+public sealed class AdFailedToLoadEventArgs(string message) : EventArgs
+{
+    public string Message { get; } = message;
+}

@@ -1,0 +1,7 @@
+namespace Tombel.Platform.Ads;
+
+public enum AdPosition
+{
+    Bottom,
+    Top,
+}

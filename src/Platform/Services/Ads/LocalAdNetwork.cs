@@ -1,0 +1,100 @@
+namespace Tombel.Platform.Ads;
+
+/// <summary>
+/// The desktop's ad network: house ads. Loads finish after a short while of real time (or fail, with the
+/// no-fill setting); the overlays are opened and closed on the main thread, and the ad events are raised on
+/// a worker thread, as a real client's arrive: the game's handlers must only raise flags. The frame waits
+/// for that worker, so the same script still gives the same answers.
+/// </summary>
+internal sealed class LocalAdNetwork : IAdNetwork
+{
+    private readonly Runtime runtime;
+    private readonly object gate = new();
+    private readonly List<(double Due, Action Run, bool OnMain)> queue = [];
+    private readonly List<(double Due, Action Run, bool OnMain)> due = [];
+    private HouseRewardedVideo? video;
+
+    public LocalAdNetwork(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Faults = new AdFaults(runtime.Options.ServiceSettings);
+        runtime.StepServicesEachFrame(Step);
+    }
+
+    internal AdFaults Faults { get; }
+
+    internal Runtime Runtime => runtime;
+
+    public IRewardBasedVideoAd RewardBasedVideo => video ??= new HouseRewardedVideo(this);
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new HouseInterstitial(this);
+
+    public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) => new HouseBanner(this, position);
+
+    /// <summary>Work on the overlays, run on the main thread in the next frame's service step.</summary>
+    internal void OnMain(Action run) => Add(0f, run, true);
+
+    /// <summary>An ad event for the game, raised on a worker thread after <paramref name="delay"/> seconds of real time.</summary>
+    internal void Raise(float delay, Action run) => Add(delay, run, false);
+
+    private void Add(float delay, Action run, bool onMain)
+    {
+        lock (gate)
+        {
+            queue.Add((runtime.Clock.UnscaledTime + delay, run, onMain));
+        }
+    }
+
+    private void Step()
+    {
+        var now = runtime.Clock.UnscaledTime;
+        lock (gate)
+        {
+            due.Clear();
+            for (var i = 0; i < queue.Count; i++)
+            {
+                if (queue[i].Due <= now)
+                {
+                    due.Add(queue[i]);
+                    queue.RemoveAt(i--);
+                }
+            }
+        }
+
+        foreach (var item in due)
+        {
+            if (item.OnMain)
+            {
+                Guard(item.Run);
+            }
+            else
+            {
+                string? failure = null;
+                Task.Run(() => failure = Guard(item.Run, log: false)).Wait();
+                if (failure != null)
+                {
+                    runtime.Log.Error(failure);
+                }
+            }
+        }
+    }
+
+    private string? Guard(Action run, bool log = true)
+    {
+        try
+        {
+            run();
+            return null;
+        }
+        catch (Exception e)
+        {
+            var line = $"An ad event handler failed: {e.GetType().Name}: {e.Message}";
+            if (log)
+            {
+                runtime.Log.Error(line);
+            }
+
+            return line;
+        }
+    }
+}

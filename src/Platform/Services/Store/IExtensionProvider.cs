@@ -1,0 +1,6 @@
+namespace Tombel.Platform.Store;
+
+public interface IExtensionProvider
+{
+    ITransactionHistoryExtensions GetTransactionHistory();
+}

@@ -1,0 +1,8 @@
+namespace Tombel.Platform.Store;
+
+public enum InitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

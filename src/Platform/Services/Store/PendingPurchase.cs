@@ -1,0 +1,3 @@
+namespace Tombel.Platform.Store;
+
+internal sealed record PendingPurchase(string TransactionId, string ProductId);

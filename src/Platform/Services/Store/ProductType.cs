@@ -1,0 +1,8 @@
+namespace Tombel.Platform.Store;
+
+public enum ProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

@@ -1,0 +1,6 @@
+namespace Tombel.Platform.Store;
+
+public sealed class PurchaseEventArgs(Product purchasedProduct)
+{
+    public Product PurchasedProduct { get; } = purchasedProduct;
+}

@@ -1,0 +1,13 @@
+namespace Tombel.Platform.Store;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ExistingPurchasePending,
+    ProductUnavailable,
+    SignatureInvalid,
+    UserCancelled,
+    PaymentDeclined,
+    DuplicateTransaction,
+    Unknown,
+}
