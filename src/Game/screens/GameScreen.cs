@@ -32,5 +32,6 @@ public static class GameScreen
         GachaPanel.Build(root, mgr);
         AlbumPanel.Build(root, mgr);
         QuestPanel.Build(root, mgr);
+        StorePanel.Build(root, mgr);
     }
 }

@@ -8,4 +8,5 @@ public sealed partial class GoogleAds : Component
     public static bool bannerHide = false;
     public static bool bannerShow = false;
     public static bool InterstitialChk = false;
+    public static bool googleRewardVideoShow = false;
 }

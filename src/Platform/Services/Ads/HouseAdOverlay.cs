@@ -4,11 +4,13 @@ namespace Tombel.Platform.Ads;
 
 /// <summary>
 /// A full-screen house ad over the game: the interstitial card, or the rewarded video with its progress bar.
-/// The close button (or the back key) closes either at any time; the video pays only once its bar is full.
+/// The close button (or the back key) closes either at any time; the video pays only once its bar is full,
+/// as it closes, which it does by itself a moment after its end.
 /// </summary>
 public sealed class HouseAdOverlay : Component
 {
     private const float BarWidth = 460f;
+    private const float EndCardSeconds = 1.5f;
 
     private Action? finished;
     private Action closed = null!;
@@ -73,6 +75,11 @@ public sealed class HouseAdOverlay : Component
 
         Runtime.Current.Input.OverlaysOpen--;
         Runtime.Current.Destroy(GameObject);
+        if (done)
+        {
+            finished?.Invoke();
+        }
+
         closed();
     }
 
@@ -84,19 +91,23 @@ public sealed class HouseAdOverlay : Component
             return;
         }
 
-        if (!isVideo || done)
+        if (!isVideo)
         {
             return;
         }
 
         played += Runtime.Current.Clock.UnscaledDeltaTime;
         ShowProgress();
-        if (played >= length)
+        if (!done && played >= length)
         {
             done = true;
             earned?.SetActive(true);
             GameObject.FindChild("_watch")?.SetActive(false);
-            finished?.Invoke();
+        }
+
+        if (done && played >= length + EndCardSeconds)
+        {
+            CloseBtn();
         }
     }
 

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>
+/// The shop over the lobby: the four store products with their prices, the coin bundle of change items and
+/// the close button, under IAPManager; the lobby's shop button opens it. Builds the ad offer's pop-ups
+/// beside it (the offer leads into the shop) and gives the store's and the ad
+/// network's overlays the game's own pictures.
+/// </summary>
+public static class StorePanel
+{
+    public const int PanelDepth = 38;
+
+    private static readonly Rgba Ink = TitleScreen.Ink;
+    private static readonly Rgba Plum = TitleScreen.Plum;
+
+    private static readonly string[] BuyButtons =
+    [
+        nameof(IAPManager.CashBuy1Btn), nameof(IAPManager.CashBuy2Btn), nameof(IAPManager.CashBuy3Btn), nameof(IAPManager.CashBuy4Btn),
+    ];
+
+    public static void Build(GameObject screenRoot, GamePlayMgr mgr)
+    {
+        DressOverlays(Runtime.Current);
+        AdPopups.Build(screenRoot, mgr);
+        var controller = ScreenKit.Node(screenRoot, "IAPManager");
+        var shop = controller.AddComponent<IAPManager>();
+        var pop = shop._shopPop = ScreenKit.Node(controller, "_shopPop");
+        ScreenKit.Panel(pop, PanelDepth);
+        ScreenKit.Dimmer(pop, "_shade", 0.45f);
+        ScreenKit.Sprite(pop, "_frame", "panel_wide", 0f, -20f, depth: 1);
+        ScreenKit.Sprite(pop, "_header", "panel_header", 0f, 480f, depth: 3);
+        ScreenKit.Outlined(ScreenKit.Label(pop, "_title", 0f, 484f, 44f, Rgba.White, "shop_title", 4, 380f), Plum);
+        ScreenKit.Button(pop, "_shopCloseBtn", "btn_close", 290f, 455f, shop, nameof(IAPManager.ShopPopClose), 4);
+
+        for (var i = 0; i < StoreSettings.Products.Length; i++)
+        {
+            var product = StoreSettings.Products[i];
+            var row = Row(pop, "_product" + (i + 1).ToString(CultureInfo.InvariantCulture), 340f - (i * 158f), "shop_item_" + (i + 1).ToString(CultureInfo.InvariantCulture), product.NameKey, product.DescriptionKey);
+            Price(row, "_buyBtn", "btn_pill", product.PriceString, null, shop, BuyButtons[i]);
+        }
+
+        var bundle = Row(pop, "_bundle", 340f - (4 * 158f) - 12f, null, "shop_bundle", "shop_bundle_exp");
+        Icon(bundle, "_catIcon", "item_catchange", -250f, 12f, 74f);
+        Icon(bundle, "_boxIcon", "item_boxchange", -205f, -18f, 74f);
+        Price(bundle, "_itemBuyBtn", "btn_pill_blue", StoreSettings.BundleCost.ToString(CultureInfo.InvariantCulture), "coin_fly", shop, nameof(IAPManager.ItmeBuyBtn));
+        pop.SetActive(false);
+
+        if (screenRoot.FindChild("_shopBtn") is { } lobbyButton)
+        {
+            var tap = lobbyButton.GetComponent<Button>() ?? lobbyButton.AddComponent<Button>();
+            tap.Bind(shop, nameof(IAPManager.ShopPopOpen));
+        }
+    }
+
+    private static void DressOverlays(Runtime runtime)
+    {
+        var look = runtime.ServiceLook;
+        look.Card = "panel_small";
+        look.ConfirmButton = "btn_pill";
+        look.CancelButton = "btn_pill_pink";
+        look.CloseButton = "btn_close";
+        look.BarBack = "slider_bg";
+        look.BarFill = "slider_fill";
+        look.Banner = "ad_banner";
+        look.AdCard = "ad_card";
+        look.VideoPicture = "video_play";
+        look.Ink = Ink;
+    }
+
+    private static GameObject Row(GameObject pop, string name, float y, string? picture, string nameKey, string descriptionKey)
+    {
+        var row = ScreenKit.Node(pop, name, 0f, y);
+        ScreenKit.Sprite(row, "_back", "panel_row", depth: 2);
+        if (picture != null)
+        {
+            Icon(row, "_icon", picture, -228f, 0f, 128f);
+        }
+
+        var title = ScreenKit.Label(row, "_name", -2f, 26f, 32f, Ink, nameKey, 4, 300f);
+        title.Alignment = TextAlignment.Left;
+        var contents = ScreenKit.Label(row, "_contents", -2f, -28f, 21f, Ink.WithAlpha(0.75f), descriptionKey, 4, 300f);
+        contents.Alignment = TextAlignment.Left;
+        contents.Wrap = true;
+        contents.Height = 62f;
+        return row;
+    }
+
+    private static void Price(GameObject row, string name, string image, string text, string? coin, IAPManager shop, string operation)
+    {
+        var button = ScreenKit.Button(row, name, image, 222f, 0f, shop, operation, 4).GameObject;
+        ScreenKit.Scaled(button, 0.62f);
+        var label = ScreenKit.Outlined(ScreenKit.Text(button, "_price", coin == null ? 0f : 24f, 4f, 44f, Rgba.White, text, 1, 230f), Plum, 5f);
+        if (coin != null)
+        {
+            Icon(button, "_coin", coin, -70f, 2f, 56f);
+            label.Width = 160f;
+        }
+    }
+
+    private static void Icon(GameObject parent, string name, string image, float x, float y, float side)
+    {
+        var icon = ScreenKit.Sprite(parent, name, image, x, y, depth: 3);
+        var scale = side / MathF.Max(1f, MathF.Max(icon.Width, icon.Height));
+        icon.GameObject.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}

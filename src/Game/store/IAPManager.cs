@@ -1,0 +1,148 @@
+using Tombel.Platform;
+using Tombel.Platform.Store;
+
+namespace Tombel.Game;
+
+/// <summary>
+/// The shop: registers the four products with the purchase service, starts purchases and pays out what the
+/// service reports as bought; sells the coin bundle of change items; opens and closes the shop pop-up.
+/// </summary>
+public sealed partial class IAPManager : Component, IStoreListener
+{
+    public static IAPManager? instance;
+    public static IStoreController? m_StoreController;
+    public static IExtensionProvider? m_StoreExtensionProvider;
+    public ITransactionHistoryExtensions? m_TransactionHistoryExtensions;
+    public string productIdInProcessing = "";
+    public GameObject _shopPop = null!;
+
+    public static string productId1 => StoreSettings.Products[0].Id;
+
+    public static string productId2 => StoreSettings.Products[1].Id;
+
+    public static string productId3 => StoreSettings.Products[2].Id;
+
+    public static string productId4 => StoreSettings.Products[3].Id;
+
+    public override void Awake()
+    {
+        if (instance != null && instance != this && !instance.IsDestroyed)
+        {
+            Runtime.Current.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+    }
+
+    public override void Start()
+    {
+        shopPopPoenChk = false;
+        if (m_StoreController == null)
+        {
+            InitializePurchasing();
+        }
+    }
+
+    public override void Update()
+    {
+        if (shopPopPoenChk)
+        {
+            shopPopPoenChk = false;
+            ShopPopOpen();
+        }
+
+        if (Runtime.Current.Input.BackPressed && GM.menuChk == 40)
+        {
+            ShopPopClose();
+        }
+    }
+
+    public bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;
+
+    public void InitializePurchasing()
+    {
+        if (IsInitialized())
+        {
+            return;
+        }
+
+        var service = Runtime.Current.Purchases;
+        var builder = service.CreateConfiguration();
+        foreach (var product in StoreSettings.Products)
+        {
+            var ids = StoreSettings.StoreNames.ToDictionary(store => store, _ => product.Id);
+            builder.AddProduct(product.Id, ProductType.Consumable, ids, Listing(product));
+        }
+
+        service.Initialize(this, builder);
+    }
+
+    public void CashBuy1Btn() => BuyProductID(productId1);
+
+    public void CashBuy2Btn() => BuyProductID(productId2);
+
+    public void CashBuy3Btn() => BuyProductID(productId3);
+
+    public void CashBuy4Btn() => BuyProductID(productId4);
+
+    public void BuyProductID(string productID)
+    {
+        var log = Runtime.Current.Log;
+        if (!IsInitialized())
+        {
+            InitializePurchasing();
+            log.Info("BuyProductID FAIL. Not initialized.");
+            return;
+        }
+
+        var product = m_StoreController!.Products.WithId(productID);
+        if (product == null || !product.AvailableToPurchase)
+        {
+            log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            return;
+        }
+
+        log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Purchasing product asychronously: {0}", product.Definition.Id));
+        productIdInProcessing = productID;
+        m_StoreController.InitiatePurchase(product);
+    }
+
+    public void ItmeBuyBtn()
+    {
+        if (GM.coin < StoreSettings.BundleCost)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_buy = true;
+        GM.coin -= StoreSettings.BundleCost;
+        GM.catChangeSu += StoreSettings.BundleChanges;
+        GM.boxChangeSu += StoreSettings.BundleChanges;
+        JSonTest.saveChk = true;
+    }
+
+    public void ShopPopOpen()
+    {
+        if (GM.menuChk != 0 && GM.menuChk != 90)
+        {
+            return;
+        }
+
+        _shopPop.SetActive(true);
+        GM.menuChk = 40;
+    }
+
+    public void ShopPopClose()
+    {
+        _shopPop.SetActive(false);
+        GM.menuChk = 0;
+    }
+
+    // The store shows the listing in the player's language, as a real store does for its own country.
+    private static StoreListing Listing(StoreProduct product)
+    {
+        var texts = Runtime.Current.Localization;
+        return new StoreListing(texts.Get(product.NameKey), texts.Get(product.DescriptionKey), StoreSettings.CurrencyCode, product.Price, product.PriceString);
+    }
+}
