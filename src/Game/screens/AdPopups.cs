@@ -15,7 +15,9 @@ public static class AdPopups
 
     public static void Build(GameObject screenRoot, GamePlayMgr mgr)
     {
-        ScreenKit.Node(screenRoot, "GoogleAds").AddComponent<GoogleAds>();
+        var ads = ScreenKit.Node(screenRoot, "GoogleAds");
+        ads.AddComponent<GoogleAds>();
+        ads.AddComponent<BannerRoomMgr>()._lifted = [mgr._lobyPan, mgr._outGameBtnPan];
 
         var offer = mgr._adsPopObj = ScreenKit.Hidden(ScreenKit.Node(screenRoot, "_adsPopObj"));
         ScreenKit.Panel(offer, 34);
@@ -54,7 +56,7 @@ public static class AdPopups
     private static void Pill(GameObject parent, string name, string image, float x, float y, string key, GamePlayMgr mgr, string operation)
     {
         var pill = ScreenKit.Button(parent, name, image, x, y, mgr, operation, 2).GameObject;
-        ScreenKit.Outlined(ScreenKit.Label(pill, "_text", 0f, 4f, 34f, Rgba.White, key, 1, 230f), Plum, 4f);
+        ScreenKit.Outlined(ScreenKit.Label(pill, "_text", 0f, 4f, 34f, Rgba.White, key, 3, 230f), Plum, 4f);
     }
 
     private static void Icon(GameObject parent, string name, string image, float x, float y, float side)

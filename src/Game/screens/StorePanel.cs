@@ -47,6 +47,7 @@ public static class StorePanel
         Icon(bundle, "_catIcon", "item_catchange", -250f, 12f, 74f);
         Icon(bundle, "_boxIcon", "item_boxchange", -205f, -18f, 74f);
         Price(bundle, "_itemBuyBtn", "btn_pill_blue", StoreSettings.BundleCost.ToString(CultureInfo.InvariantCulture), "coin_fly", shop, nameof(IAPManager.ItmeBuyBtn));
+        Stock(pop, shop, -445f);
         pop.SetActive(false);
 
         if (screenRoot.FindChild("_shopBtn") is { } lobbyButton)
@@ -54,6 +55,17 @@ public static class StorePanel
             var tap = lobbyButton.GetComponent<Button>() ?? lobbyButton.AddComponent<Button>();
             tap.Bind(shop, nameof(IAPManager.ShopPopOpen));
         }
+    }
+
+    // What the player owns of the change items, so a purchase shows at once.
+    private static void Stock(GameObject pop, IAPManager shop, float y)
+    {
+        var row = ScreenKit.Node(pop, "_stock", 0f, y);
+        Icon(row, "_catIcon", "item_catchange", -110f, 0f, 64f);
+        shop._catChangeText = ScreenKit.Text(row, "_catChangeText", -30f, 0f, 34f, Ink, "0", 4, 100f);
+        Icon(row, "_boxIcon", "item_boxchange", 70f, 0f, 64f);
+        shop._boxChangeText = ScreenKit.Text(row, "_boxChangeText", 150f, 0f, 34f, Ink, "0", 4, 100f);
+        shop._catChangeText.Alignment = shop._boxChangeText.Alignment = TextAlignment.Left;
     }
 
     private static void DressOverlays(Runtime runtime)
@@ -93,7 +105,7 @@ public static class StorePanel
     {
         var button = ScreenKit.Button(row, name, image, 222f, 0f, shop, operation, 4).GameObject;
         ScreenKit.Scaled(button, 0.62f);
-        var label = ScreenKit.Outlined(ScreenKit.Text(button, "_price", coin == null ? 0f : 24f, 4f, 44f, Rgba.White, text, 1, 230f), Plum, 5f);
+        var label = ScreenKit.Outlined(ScreenKit.Text(button, "_price", coin == null ? 0f : 24f, 4f, 44f, Rgba.White, text, 5, 230f), Plum, 5f);
         if (coin != null)
         {
             Icon(button, "_coin", coin, -70f, 2f, 56f);

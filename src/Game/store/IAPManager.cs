@@ -15,6 +15,10 @@ public sealed partial class IAPManager : Component, IStoreListener
     public ITransactionHistoryExtensions? m_TransactionHistoryExtensions;
     public string productIdInProcessing = "";
     public GameObject _shopPop = null!;
+    public Label? _catChangeText;
+    public Label? _boxChangeText;
+    private int shownCat = -1;
+    private int shownBox = -1;
 
     public static string productId1 => StoreSettings.Products[0].Id;
 
@@ -56,6 +60,22 @@ public sealed partial class IAPManager : Component, IStoreListener
         {
             ShopPopClose();
         }
+
+        ShowStock();
+    }
+
+    // The change items the player owns, under the shop's rows; rewritten only when a number changes.
+    private void ShowStock()
+    {
+        if (!_shopPop.ActiveSelf || (shownCat == GM.catChangeSu && shownBox == GM.boxChangeSu))
+        {
+            return;
+        }
+
+        shownCat = GM.catChangeSu;
+        shownBox = GM.boxChangeSu;
+        _catChangeText?.Text = shownCat.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _boxChangeText?.Text = shownBox.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;

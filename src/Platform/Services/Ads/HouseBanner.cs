@@ -41,8 +41,10 @@ internal sealed class HouseBanner(LocalAdNetwork network, AdPosition position) :
         network.OnMain(Apply);
     }
 
-    /// <summary>The strip shown, exactly while it has loaded, is wanted and is not destroyed.</summary>
-    internal bool Visible => strip is { IsDestroyed: false, ActiveSelf: true };
+    // The strip is shown exactly while it has loaded, is wanted and is not destroyed.
+    public bool IsShowing() => strip is { IsDestroyed: false, ActiveSelf: true };
+
+    public float GetHeightInPixels() => StripHeight;
 
     private void Apply()
     {
