@@ -33,7 +33,7 @@ public static class AdPopups
         text.Wrap = true;
         text.Height = 130f;
         Pill(offer, "_watchBtn", "btn_pill", -135f, -200f, "ads_watch", mgr, nameof(GamePlayMgr.AdsViewOkPop));
-        Pill(offer, "_shopBtn", "btn_pill_blue", 135f, -200f, "ads_shop", mgr, nameof(GamePlayMgr.AdsPopBuyBtn));
+        Pill(offer, "_adsShopBtn", "btn_pill_blue", 135f, -200f, "ads_shop", mgr, nameof(GamePlayMgr.AdsPopBuyBtn));
 
         var ok = mgr._adsOKPopObj = ScreenKit.Hidden(ScreenKit.Node(screenRoot, "_adsOKPopObj"));
         ScreenKit.Panel(ok, 36);

@@ -20,13 +20,10 @@ public sealed partial class IAPManager : Component, IStoreListener
     private int shownCat = -1;
     private int shownBox = -1;
 
-    public static string productId1 => StoreSettings.Products[0].Id;
-
-    public static string productId2 => StoreSettings.Products[1].Id;
-
-    public static string productId3 => StoreSettings.Products[2].Id;
-
-    public static string productId4 => StoreSettings.Products[3].Id;
+    public static readonly string productId1 = StoreSettings.Products[0].Id;
+    public static readonly string productId2 = StoreSettings.Products[1].Id;
+    public static readonly string productId3 = StoreSettings.Products[2].Id;
+    public static readonly string productId4 = StoreSettings.Products[3].Id;
 
     public override void Awake()
     {
