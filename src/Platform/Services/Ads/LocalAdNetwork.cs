@@ -3,8 +3,8 @@ namespace Tombel.Platform.Ads;
 /// <summary>
 /// The desktop's ad network: house ads. Loads finish after a short while of real time (or fail, with the
 /// no-fill setting); the overlays are opened and closed on the main thread, and the ad events are raised on
-/// a worker thread, as a real client's arrive: the game's handlers must only raise flags. The frame waits
-/// for that worker, so the same script still gives the same answers.
+/// the network's own thread, as a real client's arrive: the game's handlers must only raise flags. The frame
+/// waits for that thread, so the same script still gives the same answers.
 /// </summary>
 internal sealed class LocalAdNetwork : IAdNetwork
 {
@@ -12,7 +12,12 @@ internal sealed class LocalAdNetwork : IAdNetwork
     private readonly object gate = new();
     private readonly List<(double Due, Action Run, bool OnMain)> queue = [];
     private readonly List<(double Due, Action Run, bool OnMain)> due = [];
+    private readonly List<Action> events = [];
     private HouseRewardedVideo? video;
+
+    // One thread for the process, whichever runtime is current: it only waits between batches.
+    [ProcessCache]
+    private static readonly AdEventThread EventThread = new();
 
     public LocalAdNetwork(Runtime runtime)
     {
@@ -34,7 +39,7 @@ internal sealed class LocalAdNetwork : IAdNetwork
     /// <summary>Work on the overlays, run on the main thread in the next frame's service step.</summary>
     internal void OnMain(Action run) => Add(0f, run, true);
 
-    /// <summary>An ad event for the game, raised on a worker thread after <paramref name="delay"/> seconds of real time.</summary>
+    /// <summary>An ad event for the game, raised on the network's thread after <paramref name="delay"/> seconds of real time.</summary>
     internal void Raise(float delay, Action run) => Add(delay, run, false);
 
     private void Add(float delay, Action run, bool onMain)
@@ -61,6 +66,7 @@ internal sealed class LocalAdNetwork : IAdNetwork
             }
         }
 
+        events.Clear();
         foreach (var item in due)
         {
             if (item.OnMain)
@@ -69,32 +75,26 @@ internal sealed class LocalAdNetwork : IAdNetwork
             }
             else
             {
-                string? failure = null;
-                Task.Run(() => failure = Guard(item.Run, log: false)).Wait();
-                if (failure != null)
-                {
-                    runtime.Log.Error(failure);
-                }
+                events.Add(() => Guard(item.Run));
             }
+        }
+
+        if (events.Count > 0)
+        {
+            EventThread.Run(events);
         }
     }
 
-    private string? Guard(Action run, bool log = true)
+    // A handler that throws costs its own event only: the rest of the batch and the frame go on.
+    private void Guard(Action run)
     {
         try
         {
             run();
-            return null;
         }
         catch (Exception e)
         {
-            var line = $"An ad event handler failed: {e.GetType().Name}: {e.Message}";
-            if (log)
-            {
-                runtime.Log.Error(line);
-            }
-
-            return line;
+            runtime.Log.Error($"An ad event handler failed: {e.GetType().Name}: {e.Message}");
         }
     }
 }
