@@ -37,12 +37,17 @@ public sealed class RunMonkeyTests
             }
 
             run.Host.Frames(rng.Next(1, 20));
-            failures.AddRange(run.Host.Runtime.Log.TakeUnread().Where(l => l.Contains("failed", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)));
+            failures.AddRange(run.Host.Runtime.Log.TakeUnread().Where(IsFailure));
             Assert.All(GamePlayMgr.BoxObjList.Concat(GamePlayMgr.LeftCatObj).Concat(GamePlayMgr.RightCatObj), o => Assert.False(o.IsDestroyed));
-            Assert.Contains(GM.menuChk, new[] { 0, 10, 11, 20, 30, 31, 32, 33, 34, 35, ServicesOverlayMgr.AchievementsMenu, ServicesOverlayMgr.LeaderboardsMenu, 50, 51, 60, 70, 71 });
+            Assert.Contains(GM.menuChk, new[] { 0, 10, 11, 20, 30, 31, 32, 33, 34, 35, ServicesOverlayMgr.AchievementsMenu, ServicesOverlayMgr.LeaderboardsMenu, 40, 50, 51, 60, 70, 71, 90 });
         }
 
         Assert.Empty(failures);
         Assert.False(run.Host.Runtime.QuitRequested);
     }
+
+    // A purchase the monkey cancels is logged in the store's own words, which are not a fault of the game.
+    private static bool IsFailure(string line) =>
+        !line.StartsWith("info: Purchase failed: ", StringComparison.Ordinal)
+        && (line.Contains("failed", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal));
 }

@@ -43,6 +43,11 @@ public sealed partial class IAPManager : Component, IStoreListener
         {
             InitializePurchasing();
         }
+        else
+        {
+            // A rebuilt lobby keeps the store of the process; it still wants the failure details at hand.
+            m_TransactionHistoryExtensions = m_StoreExtensionProvider?.GetTransactionHistory();
+        }
     }
 
     public override void Update()

@@ -18,7 +18,7 @@ internal sealed class HouseRewardedVideo(LocalAdNetwork network) : IRewardBasedV
 
     public event EventHandler? OnAdClosed;
 
-    // House ads never send the player out of the game; the event is here for the game's handlers all the same.
+    // House ads never send the player out of the game, so this one is never raised.
     public event EventHandler? OnAdLeavingApplication;
 
     public void LoadAd(AdRequest request, string adUnitId)
@@ -63,8 +63,6 @@ internal sealed class HouseRewardedVideo(LocalAdNetwork network) : IRewardBasedV
             });
         });
     }
-
-    internal void LeftApplication() => network.Raise(0f, () => OnAdLeavingApplication?.Invoke(this, EventArgs.Empty));
 
     private void Finished() => network.Raise(0f, () => OnAdRewarded?.Invoke(this, new Reward("changes", 3)));
 
