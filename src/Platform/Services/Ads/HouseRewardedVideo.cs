@@ -19,7 +19,11 @@ internal sealed class HouseRewardedVideo(LocalAdNetwork network) : IRewardBasedV
     public event EventHandler? OnAdClosed;
 
     // House ads never send the player out of the game, so this one is never raised.
-    public event EventHandler? OnAdLeavingApplication;
+    public event EventHandler? OnAdLeavingApplication
+    {
+        add { }
+        remove { }
+    }
 
     public void LoadAd(AdRequest request, string adUnitId)
     {
