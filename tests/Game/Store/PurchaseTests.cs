@@ -132,6 +132,26 @@ public sealed class PurchaseTests
     }
 
     [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[{\"TransactionId\":null,\"ProductId\":\"boxcash4\"}]")]
+    [InlineData("{\"TransactionId\":\"T\",\"ProductId\":\"boxcash4\"}")]
+    public void A_damaged_pending_file_pays_nothing_is_kept_aside_and_the_store_still_sells(string damaged)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "store_pending.json"), damaged);
+        using var s = new StoreSession(folder.Path);
+        Assert.Equal(1000, GM.coin);
+
+        s.Buy("CashBuy2Btn");
+        s.Seconds(1f);
+
+        Assert.Equal(3500, GM.coin);
+        Assert.Equal("[]", File.ReadAllText(s.PendingPath));
+        var aside = Directory.GetFiles(folder.Path, "store_pending.json.unreadable-*");
+        Assert.Equal(damaged.StartsWith('[') ? 0 : 1, aside.Length);
+    }
+
+    [Theory]
     [InlineData(499, 499, 10)]
     [InlineData(500, 0, 30)]
     [InlineData(1234, 734, 30)]
