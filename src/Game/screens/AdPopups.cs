@@ -23,7 +23,7 @@ public static class AdPopups
         ScreenKit.Panel(offer, 34);
         ScreenKit.Sprite(offer, "_frame", "panel_popup", 0f, 0f, depth: 1);
         ScreenKit.Sprite(offer, "_header", "panel_header", 0f, 330f, depth: 2);
-        ScreenKit.Outlined(ScreenKit.Label(offer, "_title", 0f, 334f, 42f, Rgba.White, "ads_title", 3, 380f), Plum);
+        ScreenKit.Outlined(ScreenKit.Label(offer, "_title", 0f, 334f, 36f, Rgba.White, "ads_title", 3, 390f), Plum);
         ScreenKit.Button(offer, "_adsCloseBtn", "btn_close", 262f, 312f, mgr, nameof(GamePlayMgr.AdsPopCloseBtn), 3);
         var play = ScreenKit.Sprite(offer, "_video", "video_play", 0f, 150f, depth: 2).GameObject;
         ScreenKit.Pulse(play, 1.06f, 0.6f);
@@ -48,7 +48,7 @@ public static class AdPopups
         var alert = mgr._AlretPopObj = ScreenKit.Hidden(ScreenKit.Node(screenRoot, "_AlretPopObj", 0f, -250f));
         ScreenKit.Panel(alert, 37);
         ScreenKit.Sprite(alert, "_back", "panel_alert");
-        var notReady = ScreenKit.Label(alert, "_text", 0f, 0f, 28f, Ink, "ads_not_ready", 1, 420f);
+        var notReady = ScreenKit.Label(alert, "_text", 0f, 0f, 25f, Ink, "ads_not_ready", 1, 430f);
         notReady.Wrap = true;
         notReady.Height = 120f;
     }

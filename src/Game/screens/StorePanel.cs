@@ -92,12 +92,12 @@ public static class StorePanel
             Icon(row, "_icon", picture, -228f, 0f, 128f);
         }
 
-        var title = ScreenKit.Label(row, "_name", -2f, 26f, 32f, Ink, nameKey, 4, 300f);
+        var title = ScreenKit.Label(row, "_name", -12f, 36f, 30f, Ink, nameKey, 4, 280f);
         title.Alignment = TextAlignment.Left;
-        var contents = ScreenKit.Label(row, "_contents", -2f, -28f, 21f, Ink.WithAlpha(0.75f), descriptionKey, 4, 300f);
+        var contents = ScreenKit.Label(row, "_contents", -12f, -20f, 20f, Ink.WithAlpha(0.75f), descriptionKey, 4, 280f);
         contents.Alignment = TextAlignment.Left;
         contents.Wrap = true;
-        contents.Height = 62f;
+        contents.Height = 80f;
         return row;
     }
 
