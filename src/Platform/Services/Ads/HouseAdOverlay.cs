@@ -73,7 +73,6 @@ public sealed class HouseAdOverlay : Component
             return;
         }
 
-        Runtime.Current.Input.OverlaysOpen--;
         Runtime.Current.Destroy(GameObject);
         if (done)
         {
@@ -82,6 +81,9 @@ public sealed class HouseAdOverlay : Component
 
         closed();
     }
+
+    // However it goes, the back key is the game's again.
+    public override void OnDestroy() => Runtime.Current.Input.OverlaysOpen--;
 
     public override void Update()
     {

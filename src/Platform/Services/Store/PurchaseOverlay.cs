@@ -31,6 +31,9 @@ public sealed class PurchaseOverlay : Component
 
     public void BuyBtn() => Answer(true);
 
+    // However it goes, the back key is the game's again.
+    public override void OnDestroy() => Runtime.Current.Input.OverlaysOpen--;
+
     public void CancelBtn() => Answer(false);
 
     public override void Update()
@@ -49,7 +52,6 @@ public sealed class PurchaseOverlay : Component
         }
 
         answered = true;
-        Runtime.Current.Input.OverlaysOpen--;
         Runtime.Current.Destroy(GameObject);
         store.Answered(product, buy);
     }
