@@ -135,7 +135,8 @@ public sealed class PurchaseTests
     [InlineData("{ not json")]
     [InlineData("[{\"TransactionId\":null,\"ProductId\":\"boxcash4\"}]")]
     [InlineData("{\"TransactionId\":\"T\",\"ProductId\":\"boxcash4\"}")]
-    public void A_damaged_pending_file_pays_nothing_is_kept_aside_and_the_store_still_sells(string damaged)
+    [InlineData("[{\"TransactionId\":\"T1\",\"ProductId\":\"retired_product\"}]")]
+    public void A_damaged_or_stale_pending_file_pays_nothing_and_the_store_still_sells(string damaged)
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "store_pending.json"), damaged);

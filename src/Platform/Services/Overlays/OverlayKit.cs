@@ -61,7 +61,6 @@ internal static class OverlayKit
     public static Label Literal(GameObject parent, string name, string text, float x, float y, float size, Rgba color, float width, int depth)
     {
         var label = Text(parent, name, "", x, y, size, color, width, depth);
-        label.LocalizationKey = null;
         label.Text = text;
         return label;
     }

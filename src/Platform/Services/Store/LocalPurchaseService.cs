@@ -53,12 +53,11 @@ internal sealed class LocalPurchaseService : IPurchaseService
         this.listener = listener;
         controller = new TestStoreController(this, new ProductCollection(products));
         listener.OnInitialized(controller, extensions);
+        // A product since taken off the catalogue is still delivered, so the game can complete it and be rid of it.
         foreach (var paid in pending.All.ToList())
         {
-            if (controller.Products.WithId(paid.ProductId) is { } product)
-            {
-                Process(product.WithPurchase(paid.TransactionId, Receipt(paid)));
-            }
+            var product = controller.Products.WithId(paid.ProductId) ?? Unlisted(paid.ProductId);
+            Process(product.WithPurchase(paid.TransactionId, Receipt(paid)));
         }
     }
 
@@ -144,6 +143,12 @@ internal sealed class LocalPurchaseService : IPurchaseService
                 runtime.Log.Error($"A store callback failed: {e.GetType().Name}: {e.Message}");
             }
         }
+    }
+
+    private static Product Unlisted(string id)
+    {
+        var listing = new StoreListing(id, "", "", 0m, "");
+        return new Product(new ProductDefinition(id, ProductType.Consumable, new Dictionary<string, string>(), listing), Metadata(listing), false);
     }
 
     private static ProductMetadata Metadata(StoreListing listing) =>
