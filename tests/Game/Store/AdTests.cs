@@ -76,7 +76,7 @@ public sealed class AdTests
     [Fact]
     public void With_no_fill_the_watch_button_shows_the_not_ready_alert_for_a_moment_each_time()
     {
-        using var s = new StoreSession(faults: "ads-no-fill");
+        using var s = new StoreSession(faults: "NoFill");
         var (cat, box) = (GM.catChangeSu, GM.boxChangeSu);
         s.Press("GamePlayMgr.ShowAdsPopOpen");
 
@@ -153,7 +153,7 @@ public sealed class AdTests
     [Fact]
     public void A_missing_interstitial_drops_the_request()
     {
-        using var s = new StoreSession(faults: "ads-no-fill=interstitial");
+        using var s = new StoreSession(faults: "NoFill=Interstitial");
 
         GoogleAds.InterstitialChk = true;
         s.Frames(2);

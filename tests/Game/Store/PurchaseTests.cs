@@ -37,7 +37,7 @@ public sealed class PurchaseTests
     [InlineData("fault")]
     public void A_cancelled_purchase_pays_nothing_and_is_logged_with_the_store_reason(string how)
     {
-        using var s = how == "fault" ? new StoreSession(faults: "store-cancel") : new StoreSession();
+        using var s = how == "fault" ? new StoreSession(faults: "StoreCancel") : new StoreSession();
         var before = (GM.coin, GM.catChangeSu, GM.boxChangeSu);
         s.Press("IAPManager.ShopPopOpen");
         s.Press("IAPManager.CashBuy2Btn");
@@ -71,7 +71,7 @@ public sealed class PurchaseTests
     [Fact]
     public void A_declined_payment_pays_nothing()
     {
-        using var s = new StoreSession(faults: "store-decline");
+        using var s = new StoreSession(faults: "StoreDecline");
         var before = (GM.coin, GM.catChangeSu, GM.boxChangeSu);
 
         s.Buy("CashBuy4Btn");
@@ -86,7 +86,7 @@ public sealed class PurchaseTests
     {
         using var folder = new TempFolder();
         int coinsAfterPaying;
-        using (var first = new StoreSession(folder.Path, "store-lost-delivery"))
+        using (var first = new StoreSession(folder.Path, "StoreLostDelivery"))
         {
             first.Buy("CashBuy1Btn");
             first.Seconds(1f);
@@ -115,7 +115,7 @@ public sealed class PurchaseTests
     public void A_delivery_that_no_purchase_of_this_start_asked_for_is_granted_without_the_pass_line()
     {
         using var folder = new TempFolder();
-        using (var first = new StoreSession(folder.Path, "store-lost-delivery"))
+        using (var first = new StoreSession(folder.Path, "StoreLostDelivery"))
         {
             first.Buy("CashBuy3Btn");
             first.Seconds(1f);
@@ -174,7 +174,7 @@ public sealed class PurchaseTests
     [Fact]
     public void Buying_before_the_store_is_ready_logs_it_and_asks_again()
     {
-        using var s = new StoreSession(faults: "store-init-fail");
+        using var s = new StoreSession(faults: "StoreInitFail");
         Assert.False(s.Shop.IsInitialized());
 
         s.Press("IAPManager.ShopPopOpen");
@@ -187,14 +187,14 @@ public sealed class PurchaseTests
     }
 
     [Theory]
-    [InlineData("unavailable", "Billing disabled!")]
-    [InlineData("noproducts", "No products available for purchase!")]
-    [InlineData("notregistered", "Is your App correctly uploaded on the relevant publisher console?")]
+    [InlineData("Unavailable", "Billing disabled!")]
+    [InlineData("NoProducts", "No products available for purchase!")]
+    [InlineData("NotRegistered", "Is your App correctly uploaded on the relevant publisher console?")]
     public void A_failed_initialization_names_its_reason(string reason, string line)
     {
         using var folder = new TempFolder();
         using var game = new GameSession(dataDir: folder.Path);
-        game.Runtime.Options.ServiceSettings["store-init-fail"] = reason;
+        game.Runtime.Options.ServiceSettings["StoreInitFail"] = reason;
         game.ToGameScreen();
         game.Do("advance 1");
 
@@ -207,7 +207,7 @@ public sealed class PurchaseTests
     [Fact]
     public void A_product_off_sale_is_not_bought()
     {
-        using var s = new StoreSession(faults: "store-unavailable=boxcash2");
+        using var s = new StoreSession(faults: "StoreUnavailable=boxcash2");
 
         s.Press("IAPManager.ShopPopOpen");
         s.Press("IAPManager.CashBuy2Btn");

@@ -12,7 +12,7 @@ internal sealed class StoreSession : IDisposable
         foreach (var fault in faults)
         {
             var parts = fault.Split('=', 2);
-            Runtime.Options.ServiceSettings[parts[0]] = parts.Length > 1 ? parts[1] : "";
+            Runtime.Options.ServiceSettings[parts[0]] = parts.Length > 1 ? parts[1] : "true";
         }
 
         Game.ToGameScreen();

@@ -1,28 +1,37 @@
 namespace Tombel.Platform.Store;
 
 /// <summary>
-/// The test store's fault settings (`--fault NAME[=VALUE]`): store-init-fail[=unavailable|noproducts|notregistered],
-/// store-unavailable=ID[,ID], store-cancel, store-decline, store-lost-delivery.
+/// The test store's fault settings (`--fault NAME[=VALUE]`): StoreInitFail[=Unavailable|NoProducts|NotRegistered],
+/// StoreUnavailable=ID[,ID], StoreCancel, StoreDecline, StoreLostDelivery. A switch is off with "=false".
 /// </summary>
 internal sealed class StoreFaults(IReadOnlyDictionary<string, string> settings)
 {
+    public const string InitFailName = "StoreInitFail";
+    public const string UnavailableName = "StoreUnavailable";
+    public const string CancelName = "StoreCancel";
+    public const string DeclineName = "StoreDecline";
+    public const string LostDeliveryName = "StoreLostDelivery";
+
+    private readonly ServiceFaults switches = new(settings);
+
     public InitializationFailureReason? InitFailure =>
-        !settings.TryGetValue("store-init-fail", out var value) ? null : value.ToLowerInvariant() switch
+        !settings.TryGetValue(InitFailName, out var value) ? null : value.Trim().ToUpperInvariant() switch
         {
-            "noproducts" => InitializationFailureReason.NoProductsAvailable,
-            "notregistered" => InitializationFailureReason.AppNotKnown,
+            "NOPRODUCTS" => InitializationFailureReason.NoProductsAvailable,
+            "NOTREGISTERED" => InitializationFailureReason.AppNotKnown,
+            "FALSE" or "0" or "NO" or "OFF" => null,
             _ => InitializationFailureReason.PurchasingUnavailable,
         };
 
     public bool Unavailable(string productId) =>
-        settings.TryGetValue("store-unavailable", out var ids) && ids.Split(',', StringSplitOptions.TrimEntries).Contains(productId);
+        settings.TryGetValue(UnavailableName, out var ids) && ids.Split(',', StringSplitOptions.TrimEntries).Contains(productId);
 
     /// <summary>Every confirmation is answered "cancel" as soon as it opens.</summary>
-    public bool Cancel => settings.ContainsKey("store-cancel");
+    public bool Cancel => switches.IsOn(CancelName);
 
     /// <summary>The payment is declined after the player confirms.</summary>
-    public bool Decline => settings.ContainsKey("store-decline");
+    public bool Decline => switches.IsOn(DeclineName);
 
     /// <summary>The payment goes through but its delivery is lost, as when the game dies right after paying.</summary>
-    public bool LostDelivery => settings.ContainsKey("store-lost-delivery");
+    public bool LostDelivery => switches.IsOn(LostDeliveryName);
 }
