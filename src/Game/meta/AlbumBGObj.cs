@@ -1,23 +1,7 @@
-using Tombel.Platform;
-
 namespace Tombel.Game;
 
-/// <summary>A background's tile in the album: it only reports that it was tapped.</summary>
-public sealed class AlbumBGObj : Component, IAlbumItemTile
+/// <summary>A background's tile in the album.</summary>
+public sealed class AlbumBGObj : AlbumItemTile
 {
-    public Sprite _icon = null!;
-    public GameObject _useCheekObj = null!;
-    public int id;
-
-    Sprite IAlbumItemTile.Icon { get => _icon; set => _icon = value; }
-
-    GameObject IAlbumItemTile.UseMark { get => _useCheekObj; set => _useCheekObj = value; }
-
-    int IAlbumItemTile.Id { set => id = value; }
-
-    public void TileBtn()
-    {
-        AlbumMgr.selectedCatID = id;
-        AlbumMgr.bgDetailPopOpenChk = true;
-    }
+    protected override void RequestDetail() => AlbumMgr.bgDetailPopOpenChk = true;
 }

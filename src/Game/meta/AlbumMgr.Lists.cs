@@ -51,14 +51,14 @@ public sealed partial class AlbumMgr
             }
 
             tile.SetActive(true);
-            var row = tile.GetComponent<IAlbumItemTile>()!;
-            row.Id = item.ID;
-            row.Icon.SpriteName = item.ICON;
-            row.Icon.MakePixelPerfect();
-            row.UseMark.SetActive(item.USE == 1);
+            var row = tile.GetComponent<AlbumItemTile>()!;
+            row.id = item.ID;
+            row._icon.SpriteName = item.ICON;
+            row._icon.MakePixelPerfect();
+            row._useCheekObj.SetActive(item.USE == 1);
             if (item.AMOUNT != 1)
             {
-                row.Icon.Color = AlbumColors.NotOwnedItem;
+                row._icon.Color = AlbumColors.NotOwnedItem;
             }
 
             tiles.Add(tile);

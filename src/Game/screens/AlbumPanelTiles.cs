@@ -21,15 +21,15 @@ public static class AlbumPanelTiles
     });
 
     public static GameObject Item<T>(GameObject holder, string name)
-        where T : Component, IAlbumItemTile, new() => ScreenKit.Template(holder, name, parent =>
+        where T : AlbumItemTile, new() => ScreenKit.Template(holder, name, parent =>
     {
         var tile = ScreenKit.Node(parent, name);
         var row = tile.AddComponent<T>();
         ScreenKit.Sprite(tile, "_tile", "panel_tile", 0f, 0f, TileWidth, TileHeight, depth: 2);
-        row.Icon = ScreenKit.Sprite(tile, "_icon", "boxskin0_icon", 0f, 0f, depth: 3);
-        row.UseMark = ScreenKit.Sprite(tile, "_useCheekObj", "check_mark", 68f, 82f, depth: 4).GameObject;
-        row.UseMark.SetActive(false);
-        ScreenKit.Tap(tile, row, nameof(IAlbumItemTile.TileBtn), TileWidth, TileHeight);
+        row._icon = ScreenKit.Sprite(tile, "_icon", "boxskin0_icon", 0f, 0f, depth: 3);
+        row._useCheekObj = ScreenKit.Sprite(tile, "_useCheekObj", "check_mark", 68f, 82f, depth: 4).GameObject;
+        row._useCheekObj.SetActive(false);
+        ScreenKit.Tap(tile, row, nameof(AlbumItemTile.TileBtn), TileWidth, TileHeight);
         return tile;
     });
 }
