@@ -82,6 +82,30 @@ internal sealed class QuadBatch : IDisposable
         }
     }
 
+    /// <summary>Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.</summary>
+    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color)
+    {
+        if (tex != texture || vertexCount + 4 > MaxVertices)
+        {
+            Flush();
+            texture = tex;
+        }
+
+        var first = vertexCount;
+        vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
+        vertices[first + 1] = new VertexPositionColorTexture(new Vector3(p1, 0f), color, new Vector2(u1, v0));
+        vertices[first + 2] = new VertexPositionColorTexture(new Vector3(p2, 0f), color, new Vector2(u1, v1));
+        vertices[first + 3] = new VertexPositionColorTexture(new Vector3(p3, 0f), color, new Vector2(u0, v1));
+        vertexCount += 4;
+        indices[indexCount] = (short)first;
+        indices[indexCount + 1] = (short)(first + 1);
+        indices[indexCount + 2] = (short)(first + 2);
+        indices[indexCount + 3] = (short)first;
+        indices[indexCount + 4] = (short)(first + 2);
+        indices[indexCount + 5] = (short)(first + 3);
+        indexCount += 6;
+    }
+
     public void Flush()
     {
         if (indexCount == 0 || texture == null)

@@ -110,7 +110,7 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
 
             var from = -1;
             var to = -1;
-            for (var g = 0; g < run.Clusters.Length; g++)
+            for (var g = 0; g < run.Count; g++)
             {
                 if (run.Clusters[g] >= line.Start && run.Clusters[g] < line.End)
                 {
@@ -132,7 +132,7 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
                 positions[g] = new SKPoint(p.X + dx, p.Y + baseline);
             }
 
-            builder.AddPositionedRun(run.Glyphs.AsSpan(from, count), shaper.FontFor(run.Face, size, bold), positions);
+            builder.AddPositionedRun(run.Glyphs.Slice(from, count), shaper.FontFor(run.Face, size, bold), positions);
             any = true;
         }
 
