@@ -7,7 +7,6 @@ namespace Tombel.Platform.Text;
 internal sealed class ShapedParagraph
 {
     private readonly List<ShapedRun> runs = [];
-    private readonly List<ShapedRun> spare = [];
     private int[] clusterStarts = new int[32];
 
     public string Text { get; private set; } = "";
@@ -21,7 +20,10 @@ internal sealed class ShapedParagraph
 
     public int ClusterCount { get; private set; }
 
-    public List<ShapedRun> Runs => runs;
+    public int RunCount { get; private set; }
+
+    /// <summary>Run <paramref name="i"/> of <see cref="RunCount"/>.</summary>
+    public ShapedRun Run(int i) => runs[i];
 
     public void Reset(string text, int start, int end)
     {
@@ -29,8 +31,7 @@ internal sealed class ShapedParagraph
         Start = start;
         End = end;
         ClusterCount = 0;
-        spare.AddRange(runs);
-        runs.Clear();
+        RunCount = 0;
     }
 
     public void AddClusterStart(int index)
@@ -48,31 +49,24 @@ internal sealed class ShapedParagraph
 
     public ShapedRun NewRun()
     {
-        ShapedRun run;
-        if (spare.Count > 0)
+        if (RunCount == runs.Count)
         {
-            run = spare[^1];
-            spare.RemoveAt(spare.Count - 1);
-        }
-        else
-        {
-            run = new ShapedRun();
+            runs.Add(new ShapedRun());
         }
 
-        runs.Add(run);
-        return run;
+        return runs[RunCount++];
     }
 
     public float XAt(int index)
     {
-        foreach (var run in runs)
+        for (var i = 0; i < RunCount; i++)
         {
-            if (index < run.End)
+            if (index < runs[i].End)
             {
-                return run.XAt(index);
+                return runs[i].XAt(index);
             }
         }
 
-        return runs.Count == 0 ? 0f : runs[^1].EndX;
+        return RunCount == 0 ? 0f : runs[RunCount - 1].EndX;
     }
 }

@@ -53,7 +53,7 @@ public sealed class TextLayout
         var height = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
-            var m = Measure(lines[i], size, style.Bold, cache);
+            var m = Measure(lines[i], size, style.Bold, shaper, cache);
             metrics.Add(m);
             widest = Math.Max(widest, lines[i].Width);
             height += m.Ascent + m.Descent;
@@ -62,13 +62,13 @@ public sealed class TextLayout
         Padding = (int)MathF.Ceiling(style.HasOutline ? style.OutlineWidth : 0f) + 2;
         Width = MathF.Ceiling(widest) + (2 * Padding);
         Height = MathF.Ceiling(height) + (2 * Padding);
-        if (!Place(style, size, widest, cache))
+        if (!Place(style, size, widest, shaper, cache))
         {
             // The area ran out part way: start it over once for this text; what still does not fit is left out.
             cache.Clear();
             Generation = cache.Generation;
             QuadCount = 0;
-            if (!Place(style, size, widest, cache))
+            if (!Place(style, size, widest, shaper, cache))
             {
                 log?.Once("text:long", $"A text of {text.Length} characters needs more glyphs than the cache holds; the rest is left out.");
             }
@@ -105,20 +105,20 @@ public sealed class TextLayout
         }
     }
 
-    private bool Place(in TextStyle style, float size, float widest, GlyphCache cache)
+    private bool Place(in TextStyle style, float size, float widest, TextShaper shaper, GlyphCache cache)
     {
         var glyphSize = Math.Min(size, GlyphCache.MaxGlyphSize);
         var grow = size / glyphSize;
         var outline = style.HasOutline ? style.OutlineWidth / grow : 0f;
-        if (outline > 0f && !PlaceLayer(style, glyphSize, grow, outline, widest, cache))
+        if (outline > 0f && !PlaceLayer(style, glyphSize, grow, outline, widest, shaper, cache))
         {
             return false;
         }
 
-        return PlaceLayer(style, glyphSize, grow, 0f, widest, cache);
+        return PlaceLayer(style, glyphSize, grow, 0f, widest, shaper, cache);
     }
 
-    private bool PlaceLayer(in TextStyle style, float glyphSize, float grow, float outline, float widest, GlyphCache cache)
+    private bool PlaceLayer(in TextStyle style, float glyphSize, float grow, float outline, float widest, TextShaper shaper, GlyphCache cache)
     {
         var y = (float)Padding;
         for (var i = 0; i < lines.Count; i++)
@@ -132,16 +132,16 @@ public sealed class TextLayout
                 _ => (widest - line.Width) / 2f,
             } - line.Paragraph.XAt(line.Start);
             var baseline = y + ascent;
-            var runs = line.Paragraph.Runs;
-            for (var r = 0; r < runs.Count; r++)
+            var paragraph = line.Paragraph;
+            for (var r = 0; r < paragraph.RunCount; r++)
             {
-                var run = runs[r];
+                var run = paragraph.Run(r);
                 if (run.End <= line.Start || run.Start >= line.End)
                 {
                     continue;
                 }
 
-                var embolden = TextShaper.Emboldens(run.Face, style.Bold);
+                var embolden = shaper.Emboldens(run.Face, style.Bold);
                 var clusters = run.Clusters;
                 var points = run.Points;
                 var glyphs = run.Glyphs;
@@ -191,17 +191,18 @@ public sealed class TextLayout
     }
 
     /// <summary>The tallest ascent and deepest descent of the faces on the line (Thai marks reach higher than Latin).</summary>
-    private static (float Ascent, float Descent) Measure(TextLine line, float size, bool bold, GlyphCache cache)
+    private static (float Ascent, float Descent) Measure(TextLine line, float size, bool bold, TextShaper shaper, GlyphCache cache)
     {
         var ascent = 0f;
         var descent = 0f;
         var any = false;
-        var runs = line.Paragraph.Runs;
-        for (var r = 0; r < runs.Count; r++)
+        var paragraph = line.Paragraph;
+        for (var r = 0; r < paragraph.RunCount; r++)
         {
-            if (runs[r].End > line.Start && runs[r].Start < line.End)
+            var run = paragraph.Run(r);
+            if (run.End > line.Start && run.Start < line.End)
             {
-                Include(runs[r].Face);
+                Include(run.Face);
             }
         }
 
@@ -214,7 +215,7 @@ public sealed class TextLayout
 
         void Include(SKTypeface face)
         {
-            cache.FontFor(face, size, TextShaper.Emboldens(face, bold)).GetFontMetrics(out var m);
+            cache.FontFor(face, size, shaper.Emboldens(face, bold)).GetFontMetrics(out var m);
             ascent = Math.Max(ascent, -m.Ascent);
             descent = Math.Max(descent, m.Descent);
             any = true;

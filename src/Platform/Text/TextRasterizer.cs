@@ -101,8 +101,9 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
     {
         using var builder = new SKTextBlobBuilder();
         var any = false;
-        foreach (var run in line.Paragraph.Runs)
+        for (var r = 0; r < line.Paragraph.RunCount; r++)
         {
+            var run = line.Paragraph.Run(r);
             if (run.End <= line.Start || run.Start >= line.End)
             {
                 continue;
@@ -145,8 +146,9 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
         var ascent = 0f;
         var descent = 0f;
         var any = false;
-        foreach (var run in line.Paragraph.Runs)
+        for (var r = 0; r < line.Paragraph.RunCount; r++)
         {
+            var run = line.Paragraph.Run(r);
             if (run.End > line.Start && run.Start < line.End)
             {
                 Add(run.Face);

@@ -19,6 +19,7 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
 
     private readonly Dictionary<SKTypeface, HFont> shapers = [];
     private readonly Dictionary<SKTypeface, SKFont> fonts = [];
+    private readonly Dictionary<SKTypeface, bool> light = [];
     private readonly HBuffer buffer = new();
 
     /// <summary>The face's font at <paramref name="size"/>, thickened where a bold face was asked for but the face is light.</summary>
@@ -35,7 +36,24 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         return font;
     }
 
-    public static bool Emboldens(SKTypeface face, bool bold) => bold && face.FontStyle.Weight < (int)SKFontStyleWeight.SemiBold;
+    /// <summary>Whether bold text in <paramref name="face"/> needs thickening: a light face asked to be bold.</summary>
+    public bool Emboldens(SKTypeface face, bool bold)
+    {
+        if (!bold)
+        {
+            return false;
+        }
+
+        // Asking a face for its style makes a new object each time; the answer never changes.
+        if (!light.TryGetValue(face, out var isLight))
+        {
+            using var style = face.FontStyle;
+            isLight = style.Weight < (int)SKFontStyleWeight.SemiBold;
+            light[face] = isLight;
+        }
+
+        return isLight;
+    }
 
     /// <summary>Shapes characters <paramref name="start"/>..<paramref name="end"/> of <paramref name="text"/> into <paramref name="into"/>.</summary>
     public void Shape(string text, int start, int end, float size, bool bold, ShapedParagraph into)
