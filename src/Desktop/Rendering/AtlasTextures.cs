@@ -22,6 +22,9 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
     public Texture2D this[int page] => pages[page].Texture!;
 
+    /// <summary>Texture coordinates per pixel of a page: 1 / its width and 1 / its height.</summary>
+    public (float U, float V) TexelSize(int page) => (pages[page].TexelU, pages[page].TexelV);
+
     public void Sync(ImageAtlas atlas, GlyphCache glyphs)
     {
         var started = Stopwatch.GetTimestamp();
@@ -35,7 +38,8 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
             var state = pages[i];
             var page = atlasPages[i];
-            if (state.Failed || state.Version == page.Version)
+            state.Ready = !state.Failed && state.Version == page.Version;
+            if (state.Failed || state.Ready)
             {
                 continue;
             }
@@ -46,7 +50,8 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
             }
 
             Upload(i, page, state, started);
-            if (state.Version == page.Version && glyphs.HasArea && glyphs.Area.Page == i)
+            state.Ready = !state.Failed && state.Version == page.Version;
+            if (state.Ready && glyphs.HasArea && glyphs.Area.Page == i)
             {
                 glyphs.MarkAllDirty();
             }
@@ -68,7 +73,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     /// <summary>Sends the glyph area's changed rows; call after the frame's text was laid out.</summary>
     public void SyncGlyphs(ImageAtlas atlas, GlyphCache glyphs)
     {
-        if (!glyphs.HasArea || !IsReady(atlas, glyphs.Area.Page))
+        if (!glyphs.HasArea || !IsReady(glyphs.Area.Page))
         {
             return;
         }
@@ -89,17 +94,20 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         {
             log.Once("glyphs:upload", $"The glyphs could not go to the graphics card ({e.Message}); text is not drawn.");
             state.Failed = true;
+            state.Ready = false;
         }
     }
 
     /// <summary>Whether a page is on the card in its latest version; a sprite on a page still waiting is not drawn yet.</summary>
-    public bool IsReady(ImageAtlas atlas, int page) => page < pages.Count && !pages[page].Failed && pages[page].Version == atlas.Pages[page].Version;
+    public bool IsReady(int page) => (uint)page < (uint)pages.Count && pages[page].Ready;
 
     private void Upload(int index, AtlasPage page, PageState state, long started)
     {
         try
         {
             state.Texture ??= new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
+            state.TexelU = 1f / page.Width;
+            state.TexelV = 1f / page.Height;
             if (!page.HasPixels)
             {
                 // Released pages take no more images, so the card already has them.
@@ -159,5 +167,11 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         public int NextRow { get; set; }
 
         public bool Failed { get; set; }
+
+        public bool Ready { get; set; }
+
+        public float TexelU { get; set; }
+
+        public float TexelV { get; set; }
     }
 }

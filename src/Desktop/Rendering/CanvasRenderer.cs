@@ -77,11 +77,11 @@ internal sealed class CanvasRenderer : IDisposable
             var world = item.World * toWindow;
             if (item.Kind == DrawKind.Label && item.Label is { } label)
             {
-                DrawLabel(in item, label, layouts[i], runtime.Images, world, box.Scale);
+                DrawLabel(in item, label, layouts[i], world, box.Scale);
             }
             else if (item.Sprite is { } sprite)
             {
-                DrawSprite(in item, sprite, runtime.Images, world);
+                DrawSprite(in item, sprite, world);
             }
             else if (item.Kind == DrawKind.Rect)
             {
@@ -128,24 +128,25 @@ internal sealed class CanvasRenderer : IDisposable
         batch.AddQuad(white, new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + h), new Vector2(x, y + h), 0.5f, 0.5f, 0.5f, 0.5f, CanvasColor);
     }
 
-    private void DrawSprite(in DrawItem item, Sprite sprite, ImageAtlas images, in NMatrix world)
+    private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world)
     {
         // No image (or an unknown one) draws a plain rectangle in the sprite's colour.
         Texture2D texture = white;
         float u0 = 0.5f, v0 = 0.5f, u1 = 0.5f, v1 = 0.5f;
-        if (sprite.SpriteName.Length > 0 && images.TryGet(sprite.SpriteName, out var region) && region.Page < images.Pages.Count)
+        if (item.HasImage)
         {
-            if (!atlas.IsReady(images, region.Page))
+            var region = item.Region;
+            if (!atlas.IsReady(region.Page))
             {
                 return;
             }
 
-            var page = images.Pages[region.Page];
+            var (du, dv) = atlas.TexelSize(region.Page);
             texture = atlas[region.Page];
-            u0 = region.X / (float)page.Width;
-            v0 = region.Y / (float)page.Height;
-            u1 = (region.X + region.Width) / (float)page.Width;
-            v1 = (region.Y + region.Height) / (float)page.Height;
+            u0 = region.X * du;
+            v0 = region.Y * dv;
+            u1 = (region.X + region.Width) * du;
+            v1 = (region.Y + region.Height) * dv;
         }
 
         if (sprite.FlipX)
@@ -186,9 +187,9 @@ internal sealed class CanvasRenderer : IDisposable
         batch.AddQuad(white, At(-hw, hh, world), At(hw, hh, world), At(hw, -hh, world), At(-hw, -hh, world), 0.5f, 0.5f, 0.5f, 0.5f, Premultiply(item.Color));
     }
 
-    private void DrawLabel(in DrawItem item, Label label, TextLayout? layout, ImageAtlas images, in NMatrix world, float scale)
+    private void DrawLabel(in DrawItem item, Label label, TextLayout? layout, in NMatrix world, float scale)
     {
-        if (layout == null || layout.QuadCount == 0 || !atlas.IsReady(images, layout.Quads[0].Page))
+        if (layout == null || layout.QuadCount == 0 || !atlas.IsReady(layout.Quads[0].Page))
         {
             return;
         }
