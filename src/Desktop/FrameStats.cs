@@ -59,7 +59,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
             var frames = to - from;
             log.Info($"Frames {from}-{to}: update {Ms(updateTicks, frames):F2} ms, {updateBytes / frames} B; "
                 + $"draw {Ms(drawTicks, frames):F2} ms, {drawBytes / frames} B per frame; longest frame gap {Ms(longestGap, 1):F1} ms; "
-                + $"{GC.CollectionCount(0) - gen0AtStart} gen-0 collections; {renderer?.DrawCalls} draw calls, "
+                + $"{GC.CollectionCount(0) - gen0AtStart} gen-0 collections; {renderer?.DrawCalls} draw calls, {renderer?.ItemCount} items, "
                 + $"{renderer?.LabelLayoutCount} labels, {renderer?.CachedGlyphs} glyphs.");
             window++;
             updateTicks = drawTicks = updateBytes = drawBytes = longestGap = 0;

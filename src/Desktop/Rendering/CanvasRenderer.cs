@@ -49,6 +49,8 @@ internal sealed class CanvasRenderer : IDisposable
 
     public int DrawCalls => batch.DrawCalls;
 
+    public int ItemCount => drawList.Count;
+
     public void Draw(Runtime runtime, Letterbox box)
     {
         atlas.Sync(runtime.Images, labels.Glyphs);
