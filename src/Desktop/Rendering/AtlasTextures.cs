@@ -20,6 +20,8 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
     public int Uploads { get; private set; }
 
+    public bool AllReleased { get; private set; }
+
     public Texture2D this[int page] => pages[page].Texture!;
 
     /// <summary>Texture coordinates per pixel of a page: 1 / its width and 1 / its height.</summary>
@@ -58,6 +60,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         }
 
         // Pages stay in memory until the glyphs have an area: it may still take free room on one of them.
+        AllReleased = glyphs.HasArea && atlasPages.Count > 0;
         if (glyphs.HasArea)
         {
             for (var i = 0; i < pages.Count; i++)
@@ -66,6 +69,8 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
                 {
                     atlas.ReleasePixels(i);
                 }
+
+                AllReleased &= !atlasPages[i].HasPixels || pages[i].Failed;
             }
         }
     }

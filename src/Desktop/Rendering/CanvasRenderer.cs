@@ -51,6 +51,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     public int ItemCount => drawList.Count;
 
+    /// <summary>True once every atlas page is on the card and its managed copy let go.</summary>
+    public bool PagesReleased => atlas.AllReleased;
+
     public void Draw(Runtime runtime, Letterbox box)
     {
         atlas.Sync(runtime.Images, labels.Glyphs);

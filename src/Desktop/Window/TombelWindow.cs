@@ -18,6 +18,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly FrameStats stats;
     private readonly Task<bool> gameStarting;
     private CanvasRenderer? renderer;
+    private bool garbageCollected;
     private int windowedWidth;
     private int windowedHeight;
     private Point windowedPosition;
@@ -118,6 +119,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         }
 
         stats.EndUpdate();
+        CollectLoadingGarbage();
         base.Update(gameTime);
     }
 
@@ -128,6 +130,24 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         stats.EndDraw(renderer);
         TakeScreenshots();
         base.Draw(gameTime);
+    }
+
+    // Painting the art and synthesizing the sound leave a few hundred megabytes behind that nothing collects
+    // once the game stops allocating; one full collection after they are done gives it back.
+    private void CollectLoadingGarbage()
+    {
+        if (garbageCollected || runtime.Screens.Current < 1 || renderer is not { PagesReleased: true })
+        {
+            return;
+        }
+
+        garbageCollected = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var before = GC.GetTotalMemory(false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var after = GC.GetTotalMemory(false);
+        runtime.Log.Info($"Loading done: {before / 1048576} MB of managed memory down to {after / 1048576} MB in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
     }
 
     private Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
