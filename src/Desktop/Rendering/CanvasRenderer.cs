@@ -61,11 +61,12 @@ internal sealed class CanvasRenderer : IDisposable
         LayOutLabels(runtime, box.Scale);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
 
-        device.Clear(BarColor);
+        // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL far more.
+        device.Clear(CanvasColor);
         batch.Begin(box.WindowWidth, box.WindowHeight);
+        DrawBars(box);
         var canvas = ToRectangle(box.CanvasPixels);
         batch.SetScissor(canvas);
-        FillCanvas(box);
 
         var toWindow = box.CanvasToWindow;
         var items = drawList.Items;
@@ -127,10 +128,21 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void FillCanvas(Letterbox box)
+    private void DrawBars(Letterbox box)
     {
         var (x, y, w, h) = box.CanvasPixels;
-        batch.AddQuad(white, new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + h), new Vector2(x, y + h), 0.5f, 0.5f, 0.5f, 0.5f, CanvasColor);
+        Fill(0, 0, box.WindowWidth, y);
+        Fill(0, y + h, box.WindowWidth, box.WindowHeight);
+        Fill(0, y, x, y + h);
+        Fill(x + w, y, box.WindowWidth, y + h);
+
+        void Fill(float left, float top, float right, float bottom)
+        {
+            if (right > left && bottom > top)
+            {
+                batch.AddQuad(white, new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), new Vector2(left, bottom), 0.5f, 0.5f, 0.5f, 0.5f, BarColor);
+            }
+        }
     }
 
     private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world)

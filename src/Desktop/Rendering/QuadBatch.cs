@@ -12,7 +12,7 @@ internal sealed class QuadBatch : IDisposable
     private const int MaxVertices = 8192;
 
     private readonly GraphicsDevice device;
-    private readonly BasicEffect effect;
+    private readonly SpriteEffect effect;
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxVertices * 3];
@@ -24,16 +24,14 @@ internal sealed class QuadBatch : IDisposable
     public QuadBatch(GraphicsDevice device)
     {
         this.device = device;
-        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        // The sprite batch's own shader: texture times colour, in window pixels, and nothing more.
+        effect = new SpriteEffect(device);
     }
 
     public int DrawCalls { get; private set; }
 
     public void Begin(int width, int height)
     {
-        effect.World = Matrix.Identity;
-        effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, 1f);
         device.BlendState = BlendState.AlphaBlend;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
@@ -115,8 +113,9 @@ internal sealed class QuadBatch : IDisposable
             return;
         }
 
-        effect.Texture = texture;
+        // Applying the pass binds the effect's own texture slot, so the page goes in after it.
         effect.CurrentTechnique.Passes[0].Apply();
+        device.Textures[0] = texture;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
 
         DrawCalls++;
