@@ -13,7 +13,7 @@ namespace Tombel.Desktop.Rendering;
 /// </summary>
 internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDisposable
 {
-    private const int SliceBytes = 1 << 20;
+    private const int SliceBytes = 1 << 18;
     private static readonly long FrameBudget = Stopwatch.Frequency * 3 / 1000;
 
     private readonly List<PageState> pages = [];

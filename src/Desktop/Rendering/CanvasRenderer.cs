@@ -28,6 +28,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly Vector2[] points = new Vector2[SpriteGeometry.MaxPoints];
     private readonly Vector2[] uvs = new Vector2[SpriteGeometry.MaxPoints];
     private TextLayout?[] layouts = new TextLayout?[256];
+    private Task? warmUp;
 
     public CanvasRenderer(GraphicsDevice device, LogBook log)
     {
@@ -97,6 +98,9 @@ internal sealed class CanvasRenderer : IDisposable
 
         batch.End();
         labels.EndFrame();
+
+        // Once the first frame is up: the text system gets ready on the side, before the first label shows.
+        warmUp ??= LabelLayouts.WarmUp();
     }
 
     // Text is laid out before anything is drawn, so glyphs new this frame reach the card first.
@@ -109,6 +113,7 @@ internal sealed class CanvasRenderer : IDisposable
         }
 
         var localization = runtime.Localization.Version;
+        labels.Glyphs.BeginFrame();
 
         // A second pass only when the glyph cache started over part way, which the earlier layouts must see.
         for (var pass = 0; pass < 2; pass++)

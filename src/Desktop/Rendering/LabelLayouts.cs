@@ -17,7 +17,13 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
     private readonly List<Label> stale = [];
     private int frame;
 
+    // The language names cover every script the game shows; digits and Latin come with them.
+    private const string WarmUpSample = "한국어 English Русский Français Türkçe ภาษาไทย Tiếng Việt 0123456789";
+
     public GlyphCache Glyphs { get; } = new(log);
+
+    /// <summary>Starts the system's font service and finds the game's faces on the thread pool.</summary>
+    public static Task WarmUp() => Task.Run(() => GlyphCache.WarmUp(WarmUpSample));
 
     public int LaidOut { get; private set; }
 
@@ -39,7 +45,7 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
             Glyphs.Attach(atlas);
             var style = new TextStyle(key.FontSize * scale, Rgba.White, key.Bold, key.Alignment, key.WrapWidth * scale, Rgba.White, key.OutlineWidth * scale);
             Glyphs.Lay(entry.Layout, text, style);
-            entry.Key = key;
+            entry.Key = entry.Layout.Complete ? key : default;
             LaidOut++;
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -23,6 +24,11 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     private readonly List<(int Y, int Height, int X)> shelves = [];
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColors.White };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
+    // New glyphs are drawn within this much time a frame; text that needs more shows a frame or two later.
+    private static readonly long FrameBudget = Stopwatch.Frequency * 4 / 1000;
+
+    private long frameStart;
+    private bool drewThisFrame;
     private byte[] pixels = [];
     private byte[] scratch = new byte[64 * 64 * 4];
     private int dirtyTop = int.MaxValue;
@@ -46,6 +52,19 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     /// <summary>The area's premultiplied RGBA rows, <see cref="AreaSize"/> pixels wide.</summary>
     public byte[] Pixels => pixels;
 
+    /// <summary>
+    /// Lays <paramref name="sample"/> out once in a cache of its own, so the font service's start (fontconfig
+    /// reads its cache), the faces, the HarfBuzz fonts and the code of the whole path are ready before the
+    /// frame that first shows text. Safe on any thread.
+    /// </summary>
+    public static void WarmUp(string sample)
+    {
+        using var cache = new GlyphCache();
+        cache.Attach(new ImageAtlas());
+        cache.BeginFrame();
+        cache.Lay(new TextLayout(), sample, new TextStyle(32f, Rgba.White, OutlineColor: Rgba.White, OutlineWidth: 3f));
+    }
+
     /// <summary>Takes an area of the atlas for the glyphs, once.</summary>
     public void Attach(ImageAtlas atlas)
     {
@@ -55,18 +74,17 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
             PageWidth = atlas.Pages[Area.Page].Width;
             PageHeight = atlas.Pages[Area.Page].Height;
             pixels = new byte[AreaSize * AreaSize * 4];
-            MarkAllDirty();
         }
     }
 
     /// <summary>Lays <paramref name="text"/> out into <paramref name="layout"/> at pixel sizes; <see cref="Attach"/> first.</summary>
     public void Lay(TextLayout layout, string text, in TextStyle style) => layout.Build(text, style, shaper, this, log);
 
-    /// <summary>The whole area goes up again, e.g. after its page was uploaded over it.</summary>
+    /// <summary>Every glyph goes up again, e.g. after its page was uploaded over them.</summary>
     public void MarkAllDirty()
     {
         dirtyTop = 0;
-        dirtyBottom = Area.Height;
+        dirtyBottom = shelves.Count > 0 ? shelves[^1].Y + shelves[^1].Height : 0;
     }
 
     /// <summary>The rows of the area changed since the last call (top, count), or count 0.</summary>
@@ -87,34 +105,47 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     /// The slot of a glyph, rasterized now if it is new. False when the area has no room left for it: the
     /// caller may <see cref="Clear"/> and lay out again.
     /// </summary>
-    internal bool TryGet(in GlyphKey key, out GlyphSlot slot)
+    internal GlyphLookup TryGet(in GlyphKey key, out GlyphSlot slot)
     {
         if (slots.TryGetValue(key, out slot))
         {
-            return true;
+            return GlyphLookup.Found;
         }
 
         if (!HasArea)
         {
-            return false;
+            return GlyphLookup.Full;
         }
 
+        if (drewThisFrame && Stopwatch.GetTimestamp() - frameStart > FrameBudget)
+        {
+            return GlyphLookup.Later;
+        }
+
+        drewThisFrame = true;
         if (!Rasterize(key, out slot))
         {
-            return false;
+            return GlyphLookup.Full;
         }
 
         slots[key] = slot;
-        return true;
+        return GlyphLookup.Found;
+    }
+
+    /// <summary>Starts a frame's time for drawing new glyphs.</summary>
+    public void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        drewThisFrame = false;
     }
 
     /// <summary>Forgets every glyph and starts the area over.</summary>
     public void Clear()
     {
+        MarkAllDirty();
         slots.Clear();
         shelves.Clear();
         Array.Clear(pixels);
-        MarkAllDirty();
         Generation++;
         log?.Once("glyphs:full", "The glyph cache filled up and starts over.");
     }

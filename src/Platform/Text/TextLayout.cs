@@ -26,6 +26,9 @@ public sealed class TextLayout
 
     public ReadOnlySpan<GlyphQuad> Quads => quads.AsSpan(0, QuadCount);
 
+    /// <summary>False when some glyphs were not drawn yet this frame: the layout is to be made again next frame.</summary>
+    public bool Complete { get; private set; }
+
     /// <summary>The glyph cache generation the quads point into.</summary>
     public int Generation { get; private set; } = -1;
 
@@ -33,6 +36,7 @@ public sealed class TextLayout
     internal void Build(string text, in TextStyle style, TextShaper shaper, GlyphCache cache, LogBook? log)
     {
         QuadCount = 0;
+        Complete = true;
         lines.Clear();
         metrics.Clear();
         Generation = cache.Generation;
@@ -62,16 +66,25 @@ public sealed class TextLayout
         Padding = (int)MathF.Ceiling(style.HasOutline ? style.OutlineWidth : 0f) + 2;
         Width = MathF.Ceiling(widest) + (2 * Padding);
         Height = MathF.Ceiling(height) + (2 * Padding);
-        if (!Place(style, size, widest, shaper, cache))
+        var placed = Place(style, size, widest, shaper, cache);
+        if (placed == GlyphLookup.Full)
         {
             // The area ran out part way: start it over once for this text; what still does not fit is left out.
             cache.Clear();
             Generation = cache.Generation;
             QuadCount = 0;
-            if (!Place(style, size, widest, shaper, cache))
+            placed = Place(style, size, widest, shaper, cache);
+            if (placed == GlyphLookup.Full)
             {
                 log?.Once("text:long", $"A text of {text.Length} characters needs more glyphs than the cache holds; the rest is left out.");
             }
+        }
+
+        if (placed == GlyphLookup.Later)
+        {
+            // Half a text is worse than a frame's wait: nothing shows until every glyph is there.
+            QuadCount = 0;
+            Complete = false;
         }
     }
 
@@ -105,20 +118,20 @@ public sealed class TextLayout
         }
     }
 
-    private bool Place(in TextStyle style, float size, float widest, TextShaper shaper, GlyphCache cache)
+    private GlyphLookup Place(in TextStyle style, float size, float widest, TextShaper shaper, GlyphCache cache)
     {
         var glyphSize = Math.Min(size, GlyphCache.MaxGlyphSize);
         var grow = size / glyphSize;
         var outline = style.HasOutline ? style.OutlineWidth / grow : 0f;
-        if (outline > 0f && !PlaceLayer(style, glyphSize, grow, outline, widest, shaper, cache))
+        if (outline > 0f && PlaceLayer(style, glyphSize, grow, outline, widest, shaper, cache) is var stroke and not GlyphLookup.Found)
         {
-            return false;
+            return stroke;
         }
 
         return PlaceLayer(style, glyphSize, grow, 0f, widest, shaper, cache);
     }
 
-    private bool PlaceLayer(in TextStyle style, float glyphSize, float grow, float outline, float widest, TextShaper shaper, GlyphCache cache)
+    private GlyphLookup PlaceLayer(in TextStyle style, float glyphSize, float grow, float outline, float widest, TextShaper shaper, GlyphCache cache)
     {
         var y = (float)Padding;
         for (var i = 0; i < lines.Count; i++)
@@ -152,9 +165,9 @@ public sealed class TextLayout
                         continue;
                     }
 
-                    if (!cache.TryGet(new GlyphKey(run.Face, glyphs[g], glyphSize, embolden, outline), out var slot))
+                    if (cache.TryGet(new GlyphKey(run.Face, glyphs[g], glyphSize, embolden, outline), out var slot) is var found and not GlyphLookup.Found)
                     {
-                        return false;
+                        return found;
                     }
 
                     if (!slot.IsEmpty)
@@ -167,7 +180,7 @@ public sealed class TextLayout
             y += ascent + descent;
         }
 
-        return true;
+        return GlyphLookup.Found;
     }
 
     private void Add(in GlyphSlot slot, float penX, float penY, float grow, bool outline, GlyphCache cache)

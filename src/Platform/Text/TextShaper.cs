@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using HarfBuzzSharp;
 using SkiaSharp;
@@ -17,7 +18,10 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
     // HarfBuzz works at this many units per em; its answers are scaled to the font size.
     private const int ShapingScale = 512;
 
-    private readonly Dictionary<SKTypeface, HFont> shapers = [];
+    // HarfBuzz fonts are read-only once made and shape from any thread; making one reads the whole font file,
+    // so they are made once per process (and may be made ahead on another thread, see WarmUp).
+    private static readonly ConcurrentDictionary<SKTypeface, HFont> Shapers = new();
+
     private readonly Dictionary<SKTypeface, SKFont> fonts = [];
     private readonly Dictionary<SKTypeface, bool> light = [];
     private readonly HBuffer buffer = new();
@@ -128,34 +132,28 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         return x;
     }
 
-    private HFont ShaperFor(SKTypeface face)
-    {
-        if (!shapers.TryGetValue(face, out var font))
-        {
-            using var blob = face.OpenStream(out var index).ToHarfBuzzBlob();
-            using var hbFace = new Face(blob, index) { Index = index, UnitsPerEm = face.UnitsPerEm };
-            font = new HFont(hbFace);
-            font.SetScale(ShapingScale, ShapingScale);
-            font.SetFunctionsOpenType();
-            shapers[face] = font;
-        }
+    /// <summary>Makes the HarfBuzz font of <paramref name="face"/> now, if it is not made yet.</summary>
+    public static void Prepare(SKTypeface face) => ShaperFor(face);
 
+    private static HFont ShaperFor(SKTypeface face) => Shapers.TryGetValue(face, out var font) ? font : Shapers.GetOrAdd(face, MakeShaper);
+
+    private static HFont MakeShaper(SKTypeface face)
+    {
+        using var blob = face.OpenStream(out var index).ToHarfBuzzBlob();
+        using var hbFace = new Face(blob, index) { Index = index, UnitsPerEm = face.UnitsPerEm };
+        var font = new HFont(hbFace);
+        font.SetScale(ShapingScale, ShapingScale);
+        font.SetFunctionsOpenType();
         return font;
     }
 
     public void Dispose()
     {
-        foreach (var shaper in shapers.Values)
-        {
-            shaper.Dispose();
-        }
-
         foreach (var font in fonts.Values)
         {
             font.Dispose();
         }
 
-        shapers.Clear();
         fonts.Clear();
         buffer.Dispose();
     }
