@@ -92,7 +92,7 @@ internal sealed class BareGame : Game
         if (mode == "sprites" && frames == WarmUpFrames + MeasuredFrames)
         {
             var ms = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
-            Report = string.Create(CultureInfo.InvariantCulture, $"frame_ms={ms:F3} draw_ms={busyTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:F3} bytes_per_frame={allocated / MeasuredFrames}");
+            Report = string.Create(CultureInfo.InvariantCulture, $"{Report} frame_ms={ms:F3} draw_ms={busyTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:F3} bytes_per_frame={allocated / MeasuredFrames}");
             Exit();
         }
 

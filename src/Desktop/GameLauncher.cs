@@ -45,10 +45,10 @@ internal static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
-        // Without a device the report already says the game runs silently, so the runtime need not say it again.
-        var audio = MonoGameAudioOutput.TryCreate(out var audioReport) ?? new SilentAudioOutput();
+        // The device opens once the first frame is up; without one its report says the game runs silently.
+        var audio = new DeferredAudioOutput();
         using var runtime = CreateRuntime(options, audio);
-        runtime.Log.Info(audioReport);
+        audio.Log = runtime.Log;
         runtime.Device.LaunchUrls = options.Script == null;
 
         // The game builds its first screen while SDL and OpenGL start; the window waits for it before its

@@ -55,6 +55,16 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>True once every atlas page is on the card and its managed copy let go.</summary>
     public bool PagesReleased => atlas.AllReleased;
 
+    /// <summary>
+    /// Whether a frame may be the canvas colour alone: when the canvas fills the window, one clear draws it.
+    /// The first frame does just that: every screen starts on the canvas colour (the splash fades its logo in
+    /// from clear), and the shaders a software GL compiles for the first quad would hold the window back by
+    /// tens of milliseconds.
+    /// </summary>
+    public static bool CanDrawCanvasOnly(Letterbox box) => box.CanvasPixels == (0, 0, box.WindowWidth, box.WindowHeight);
+
+    public void DrawCanvasOnly() => device.Clear(CanvasColor);
+
     public void Draw(Runtime runtime, Letterbox box)
     {
         atlas.Sync(runtime.Images, labels.Glyphs);

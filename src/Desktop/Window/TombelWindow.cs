@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Tombel.Desktop.Audio;
 using Tombel.Desktop.Input;
 using Tombel.Desktop.Rendering;
 using Tombel.Platform;
@@ -19,6 +20,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly Task<bool> gameStarting;
     private CanvasRenderer? renderer;
     private bool garbageCollected;
+    private bool firstFrameShown;
     private int windowedWidth;
     private int windowedHeight;
     private Point windowedPosition;
@@ -126,7 +128,23 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         stats.BeginDraw();
-        renderer?.Draw(runtime, Box);
+        var box = Box;
+        if (!firstFrameShown && CanvasRenderer.CanDrawCanvasOnly(box))
+        {
+            renderer?.DrawCanvasOnly();
+        }
+        else
+        {
+            renderer?.Draw(runtime, box);
+        }
+
+        if (!firstFrameShown && runtime.Audio.Output is DeferredAudioOutput audio)
+        {
+            audio.Start();
+        }
+
+        firstFrameShown = true;
+
         stats.EndDraw(renderer);
         TakeScreenshots();
         base.Draw(gameTime);
