@@ -20,6 +20,7 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
 
     // HarfBuzz fonts are read-only once made and shape from any thread; making one reads the whole font file,
     // so they are made once per process (and may be made ahead on another thread, see WarmUp).
+    [ProcessCache]
     private static readonly ConcurrentDictionary<SKTypeface, HFont> Shapers = new();
 
     private readonly Dictionary<SKTypeface, SKFont> fonts = [];
