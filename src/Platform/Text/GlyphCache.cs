@@ -24,15 +24,15 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     private readonly List<(int Y, int Height, int X)> shelves = [];
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColors.White };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
-    // New glyphs are drawn within this much time a frame; text that needs more shows a frame or two later.
-    private static readonly long FrameBudget = Stopwatch.Frequency * 4 / 1000;
-
     private long frameStart;
     private bool drewThisFrame;
     private byte[] pixels = [];
     private byte[] scratch = new byte[64 * 64 * 4];
     private int dirtyTop = int.MaxValue;
     private int dirtyBottom;
+
+    /// <summary>New glyphs are drawn within this much time a frame; text that needs more shows a frame or two later.</summary>
+    public TimeSpan NewGlyphTimePerFrame { get; init; } = TimeSpan.FromMilliseconds(4);
 
     /// <summary>The atlas area the glyphs live in; empty until the first glyph is asked for.</summary>
     public AtlasRegion Area { get; private set; }
@@ -117,7 +117,7 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
             return GlyphLookup.Full;
         }
 
-        if (drewThisFrame && Stopwatch.GetTimestamp() - frameStart > FrameBudget)
+        if (drewThisFrame && Stopwatch.GetElapsedTime(frameStart) > NewGlyphTimePerFrame)
         {
             return GlyphLookup.Later;
         }
