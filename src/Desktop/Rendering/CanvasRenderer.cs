@@ -162,24 +162,19 @@ internal sealed class CanvasRenderer : IDisposable
 
     private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world)
     {
-        // No image (or an unknown one) draws a plain rectangle in the sprite's colour.
-        Texture2D texture = white;
-        float u0 = 0.5f, v0 = 0.5f, u1 = 0.5f, v1 = 0.5f;
-        if (item.HasImage)
+        // The draw list holds sprites with an image only; one on a page still going up waits for it.
+        var region = item.Region;
+        if (!item.HasImage || !atlas.IsReady(region.Page))
         {
-            var region = item.Region;
-            if (!atlas.IsReady(region.Page))
-            {
-                return;
-            }
-
-            var (du, dv) = atlas.TexelSize(region.Page);
-            texture = atlas[region.Page];
-            u0 = region.X * du;
-            v0 = region.Y * dv;
-            u1 = (region.X + region.Width) * du;
-            v1 = (region.Y + region.Height) * dv;
+            return;
         }
+
+        var (du, dv) = atlas.TexelSize(region.Page);
+        var texture = atlas[region.Page];
+        var u0 = region.X * du;
+        var v0 = region.Y * dv;
+        var u1 = (region.X + region.Width) * du;
+        var v1 = (region.Y + region.Height) * dv;
 
         if (sprite.FlipX)
         {

@@ -162,7 +162,8 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         garbageCollected = true;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var before = GC.GetTotalMemory(false);
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var after = GC.GetTotalMemory(false);
         runtime.Log.Info($"Loading done: {before / 1048576} MB of managed memory down to {after / 1048576} MB in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
     }
