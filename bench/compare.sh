@@ -40,8 +40,9 @@ for ((i = 0; i < pairs; i++)); do
   log=$(game_log)
   g[launch]+=" $(sed -n 's/.*First frame on screen \([0-9.]*\) s.*/\1/p' <<<"$log")"
   b[launch]+=" $($bare launch | field first_frame_s)"
-  splash=$(grep 'Frames 2-130' <<<"$log")
-  g[splash]+=" $(sed -n 's/.*longest frame gap \([0-9.]*\) ms.*/\1/p' <<<"$splash")"
+  splash=$(grep 'Frames 2-120' <<<"$log")
+  g[splash]+=" $(sed -n 's/.* ms of work, \([0-9.]*\) ms from the one before.*/\1/p' <<<"$splash")"
+  g[splashwork]+=" $(sed -n 's/.*longest frame \([0-9.]*\) ms of work.*/\1/p' <<<"$splash")"
   steady=$(grep 'Frames 600-1200' <<<"$log")
   g[title]+=" $(awk '{ for (i = 1; i <= NF; i++) { if ($i == "update" && u == "") u = $(i + 1); if ($i == "draw" && d == "") d = $(i + 1) } } END { print u + d }' <<<"$steady")"
   g[titlebytes]+=" $(sed -n 's/.*draw [0-9.]* ms, \([0-9]*\) B per frame.*/\1/p' <<<"$steady")"
@@ -90,4 +91,5 @@ report "1,000 sprites + 100 labels vs sprites alone" "${g[mixed]}" "${b[mixedalo
 report "resident memory, 30 s on the title" "${g[rss]}" "${b[rss]}" MiB
 report "CPU on the idle title" "${g[cpu]}" "${b[cpu]}" core
 echo "title: $(printf '%s\n' ${g[titlebytes]} | median) B per frame; changing labels: $(printf '%s\n' ${g[changingbytes]} | median) B per frame, $(printf '%s\n' ${g[changinggc]} | median) gen-0 collections in 600 frames"
-echo "sprites + labels: $(printf '%s\n' ${g[mixedcalls]} | median) draw calls; longest splash frame gap: $(printf '%s\n' ${g[splash]} | median) ms (worst $(printf '%s\n' ${g[splash]} | sort -g | tail -1) ms)"
+echo "sprites + labels: $(printf '%s\n' ${g[mixedcalls]} | median) draw calls"
+echo "splash: longest frame $(printf '%s\n' ${g[splashwork]} | median) ms of work (worst $(printf '%s\n' ${g[splashwork]} | sort -g | tail -1) ms), longest gap between frames $(printf '%s\n' ${g[splash]} | median) ms (worst $(printf '%s\n' ${g[splash]} | sort -g | tail -1) ms)"

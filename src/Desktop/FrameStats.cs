@@ -5,12 +5,12 @@ using Tombel.Platform;
 namespace Tombel.Desktop;
 
 /// <summary>
-/// Logs how long after the process started the first frame reached the screen; the splash's frames (2-130:
-/// update, draw, bytes, and the longest gap between two frames); and the steady frames 600-1200, once each.
+/// Logs how long after the process started the first frame reached the screen; the splash's frames (2-120:
+/// update, draw, bytes, the longest frame's own work and the longest gap between two frames); and the steady frames 600-1200, once each.
 /// </summary>
 internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 {
-    private static readonly (int From, int To)[] Windows = [(2, 130), (600, 1200)];
+    private static readonly (int From, int To)[] Windows = [(2, 120), (600, 1200)];
 
     private int draws;
     private int window;
@@ -22,6 +22,8 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     private long startBytes;
     private long lastFrameEnd;
     private long longestGap;
+    private long longestWork;
+    private long frameWork;
     private int gen0AtStart;
 
     private bool Sampling => window < Windows.Length && draws >= Windows[window].From && draws < Windows[window].To;
@@ -39,7 +41,10 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         if (Sampling && lastFrameEnd != 0)
         {
             longestGap = Math.Max(longestGap, now - lastFrameEnd);
+            longestWork = Math.Max(longestWork, frameWork);
         }
+
+        frameWork = 0;
 
         lastFrameEnd = now;
         draws++;
@@ -58,11 +63,11 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
             var (from, to) = Windows[window];
             var frames = to - from;
             log.Info($"Frames {from}-{to}: update {Ms(updateTicks, frames):F2} ms, {updateBytes / frames} B; "
-                + $"draw {Ms(drawTicks, frames):F2} ms, {drawBytes / frames} B per frame; longest frame gap {Ms(longestGap, 1):F1} ms; "
+                + $"draw {Ms(drawTicks, frames):F2} ms, {drawBytes / frames} B per frame; longest frame {Ms(longestWork, 1):F1} ms of work, {Ms(longestGap, 1):F1} ms from the one before; "
                 + $"{GC.CollectionCount(0) - gen0AtStart} gen-0 collections; {renderer?.DrawCalls} draw calls, {renderer?.ItemCount} items, "
                 + $"{renderer?.LabelLayoutCount} labels, {renderer?.CachedGlyphs} glyphs.");
             window++;
-            updateTicks = drawTicks = updateBytes = drawBytes = longestGap = 0;
+            updateTicks = drawTicks = updateBytes = drawBytes = longestGap = longestWork = 0;
         }
     }
 
@@ -79,7 +84,9 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     {
         if (Sampling)
         {
-            ticks += Stopwatch.GetTimestamp() - startTicks;
+            var spent = Stopwatch.GetTimestamp() - startTicks;
+            ticks += spent;
+            frameWork += spent;
             bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
         }
     }

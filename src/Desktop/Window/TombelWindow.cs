@@ -19,7 +19,10 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly FrameStats stats;
     private readonly Task<bool> gameStarting;
     private CanvasRenderer? renderer;
+    private const int SettleFrames = 120;
+
     private bool garbageCollected;
+    private int settledFrames;
     private bool firstFrameShown;
     private int windowedWidth;
     private int windowedHeight;
@@ -151,10 +154,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     }
 
     // Painting the art and synthesizing the sound leave a few hundred megabytes behind that nothing collects
-    // once the game stops allocating; one full collection after they are done gives it back.
+    // once the game stops allocating; one full collection after they are done gives it back. It waits until
+    // the title has settled (a couple of seconds in), so neither the splash nor the title's arrival stalls.
     private void CollectLoadingGarbage()
     {
-        if (garbageCollected || runtime.Screens.Current < 1 || renderer is not { PagesReleased: true })
+        if (garbageCollected || runtime.Screens.Current < 1 || renderer is not { PagesReleased: true } || ++settledFrames < SettleFrames)
         {
             return;
         }
