@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tombel.Desktop.Rendering;
 using Tombel.Platform;
 using Xunit;
 
@@ -11,7 +12,7 @@ public sealed class CanvasRendererTests
     private static readonly string[] Numbers = ["1234567890", "9876543210", "5555", "31337", "1024"];
 
     [Fact]
-    public void TextDrawsInTheSpritesBatchAndANewNumberAllocatesNothing()
+    public void TextDrawsInTheSpritesBatchANewNumberAllocatesNothingAndATinyWindowGoesOn()
     {
         using var host = new TestHost();
         var pixels = new byte[32 * 32 * 4];
@@ -57,15 +58,24 @@ public sealed class CanvasRendererTests
                 label.Text = Numbers[(w.Frames % 4) + 1];
             }
 
+            if (w.Frames > 14)
+            {
+                // A window squeezed to a pixel or to nothing draws what fits, says once that text is left out, and goes on.
+                w.DrawCanvas(new Letterbox(1, 1));
+                w.DrawCanvas(new Letterbox(0, 0));
+                return w.Frames < 17;
+            }
+
             w.DrawCanvas();
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             laidOut = w.Renderer.LabelsLaidOut - laidBefore;
-            return w.Frames < 14;
+            return true;
         });
 
         Assert.Equal(100, labels.Count);
         Assert.InRange(calls, 1, 9);
         Assert.Equal(100, laidOut);
         Assert.Equal(0, allocated);
+        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("draws nothing", StringComparison.Ordinal));
     }
 }

@@ -22,7 +22,9 @@ internal sealed class RendererWindow : Microsoft.Xna.Framework.Game
 
     public int Frames { get; private set; }
 
-    public void DrawCanvas() => Renderer.Draw(runtime, new Letterbox(360, 640));
+    public void DrawCanvas() => DrawCanvas(new Letterbox(360, 640));
+
+    public void DrawCanvas(Letterbox box) => Renderer.Draw(runtime, box);
 
     protected override void LoadContent() => Renderer = new CanvasRenderer(GraphicsDevice, runtime.Log);
 
