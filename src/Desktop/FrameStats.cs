@@ -5,23 +5,28 @@ using Tombel.Platform;
 namespace Tombel.Desktop;
 
 /// <summary>
-/// Logs how long after the process started the first frame reached the screen, and once, over a window of 100 frames after warming up,
-/// the time and the bytes allocated by the game's frames and by drawing.
+/// Logs how long after the process started the first frame reached the screen; the splash's frames (2-120:
+/// update, draw, bytes, the longest frame's own work and the longest gap between two frames); and the steady frames 600-1200, once each.
 /// </summary>
 internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 {
-    private const int WarmUpFrames = 10;
-    private const int SampleFrames = 100;
+    private static readonly (int From, int To)[] Windows = [(2, 120), (600, 1200)];
 
     private int draws;
+    private int window;
     private long updateTicks;
     private long drawTicks;
     private long updateBytes;
     private long drawBytes;
     private long startTicks;
     private long startBytes;
+    private long lastFrameEnd;
+    private long longestGap;
+    private long longestWork;
+    private long frameWork;
+    private int gen0AtStart;
 
-    private bool Sampling => draws >= WarmUpFrames && draws < WarmUpFrames + SampleFrames;
+    private bool Sampling => window < Windows.Length && draws >= Windows[window].From && draws < Windows[window].To;
 
     public void BeginUpdate() => Begin();
 
@@ -32,16 +37,37 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     public void EndDraw(CanvasRenderer? renderer)
     {
         End(ref drawTicks, ref drawBytes);
+        var now = Stopwatch.GetTimestamp();
+        if (Sampling && lastFrameEnd != 0)
+        {
+            longestGap = Math.Max(longestGap, now - lastFrameEnd);
+            longestWork = Math.Max(longestWork, frameWork);
+        }
+
+        frameWork = 0;
+
+        lastFrameEnd = now;
         draws++;
         if (draws == 1)
         {
             log.Info($"First frame on screen {(DateTime.Now - launchedAt).TotalSeconds:F2} s after launch.");
         }
-        else if (draws == WarmUpFrames + SampleFrames)
+
+        if (window < Windows.Length && draws == Windows[window].From)
         {
-            log.Info($"Frames {WarmUpFrames}-{draws}: update {Ms(updateTicks):F2} ms, {updateBytes / SampleFrames} B; "
-                + $"draw {Ms(drawTicks):F2} ms, {drawBytes / SampleFrames} B per frame; "
-                + $"{renderer?.DrawCalls} draw calls, {renderer?.LabelTextureCount} label textures.");
+            gen0AtStart = GC.CollectionCount(0);
+        }
+
+        if (window < Windows.Length && draws == Windows[window].To)
+        {
+            var (from, to) = Windows[window];
+            var frames = to - from;
+            log.Info($"Frames {from}-{to}: update {Ms(updateTicks, frames):F2} ms, {updateBytes / frames} B; "
+                + $"draw {Ms(drawTicks, frames):F2} ms, {drawBytes / frames} B per frame; longest frame {Ms(longestWork, 1):F1} ms of work, {Ms(longestGap, 1):F1} ms from the one before; "
+                + $"{GC.CollectionCount(0) - gen0AtStart} gen-0 collections; {renderer?.DrawCalls} draw calls, {renderer?.ItemCount} items, "
+                + $"{renderer?.LabelLayoutCount} labels, {renderer?.CachedGlyphs} glyphs.");
+            window++;
+            updateTicks = drawTicks = updateBytes = drawBytes = longestGap = longestWork = 0;
         }
     }
 
@@ -58,10 +84,12 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     {
         if (Sampling)
         {
-            ticks += Stopwatch.GetTimestamp() - startTicks;
+            var spent = Stopwatch.GetTimestamp() - startTicks;
+            ticks += spent;
+            frameWork += spent;
             bytes += GC.GetAllocatedBytesForCurrentThread() - startBytes;
         }
     }
 
-    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / SampleFrames;
+    private static double Ms(long ticks, int frames) => ticks * 1000.0 / Stopwatch.Frequency / frames;
 }

@@ -45,16 +45,19 @@ internal static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
-        // Without a device the report already says the game runs silently, so the runtime need not say it again.
-        var audio = MonoGameAudioOutput.TryCreate(out var audioReport) ?? new SilentAudioOutput();
+        // The device opens once the first frame is up; without one its report says the game runs silently.
+        var audio = new DeferredAudioOutput();
         using var runtime = CreateRuntime(options, audio);
-        runtime.Log.Info(audioReport);
+        audio.Log = runtime.Log;
         runtime.Device.LaunchUrls = options.Script == null;
 
         // The game builds its first screen while SDL and OpenGL start; the window waits for it before its
         // first frame. Nothing else touches the runtime until then.
         var starting = Task.Run(() => StartGame(runtime));
-        using var scriptReader = options.Script is { } path ? OpenScript(path) : null;
+        // Standard input is never closed here: closing it waits for the reader thread's pending line, so
+        // "quit" would wait for the end of the input.
+        using var scriptFile = options.Script is { } path && path != "-" ? OpenScript(path) : null;
+        var scriptReader = options.Script == "-" ? Console.In : scriptFile;
         var feed = scriptReader != null ? new ScriptFeed(scriptReader) : null;
         var console = feed != null ? NewConsole(runtime) : null;
         TombelWindow? window = null;

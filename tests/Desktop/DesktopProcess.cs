@@ -23,8 +23,11 @@ internal static class DesktopProcess
 
     public static (int ExitCode, string Stdout, string Stderr) Run(params string[] args) => Run(args, stdin: null);
 
-    /// <summary>Runs the game with these arguments, each passed as it stands (a path with spaces stays one argument).</summary>
-    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? stdin, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Runs the game with these arguments, each passed as it stands (a path with spaces stays one argument);
+    /// with <paramref name="keepInputOpen"/> its standard input stays open until it ends.
+    /// </summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(IEnumerable<string> args, string? stdin, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null, bool keepInputOpen = false)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -60,7 +63,15 @@ internal static class DesktopProcess
             process.StandardInput.Write(stdin);
         }
 
-        process.StandardInput.Close();
+        if (keepInputOpen)
+        {
+            process.StandardInput.Flush();
+        }
+        else
+        {
+            process.StandardInput.Close();
+        }
+
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

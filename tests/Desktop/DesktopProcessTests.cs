@@ -73,6 +73,20 @@ public sealed class DesktopProcessTests : IDisposable
     }
 
     [Fact]
+    public void WindowQuitEndsTheGameWhileTheScriptInputStaysOpen()
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            Assert.Skip("no display: run under xvfb-run to test the window");
+        }
+
+        var (exit, stdout, stderr) = DesktopProcess.Run(["--script", "-", "--data-dir", NewTempDir()], "frames 5\nquit\n", keepInputOpen: true);
+
+        Assert.True(exit == 0, $"exit {exit}: {stderr}");
+        Assert.Equal(["ok", "ok"], stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+    }
+
+    [Fact]
     public void WindowScreenshotShowsTheLetterboxedCanvas()
     {
         if (!DesktopProcess.HasDisplay)

@@ -69,6 +69,9 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
             var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
             effect = new SoundEffect(bytes, clip.SampleRate, channels);
             effects[clip] = effect;
+
+            // OpenAL keeps the sound in a buffer of its own; the managed copy is not needed again.
+            clip.ReleaseSamples();
         }
 
         return effect;

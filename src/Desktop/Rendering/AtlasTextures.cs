@@ -1,69 +1,182 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Tombel.Platform;
+using Tombel.Platform.Text;
 
 namespace Tombel.Desktop.Rendering;
 
 /// <summary>
-/// The atlas pages on the graphics card, uploaded again only when a page's version moves (art arrives
-/// during the splash). At most one page goes up per frame, so the arrival of the art does not stall one frame.
+/// The atlas pages on the graphics card. A page goes up in slices of rows within a few milliseconds per frame,
+/// so the arrival of the art never stalls a frame; once up, its managed copy is let go. The glyph area's
+/// changed rows follow each frame. A page the card refuses is logged once and its images are not drawn.
 /// </summary>
-internal sealed class AtlasTextures(GraphicsDevice device) : IDisposable
+internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDisposable
 {
-    private readonly List<Texture2D> textures = [];
-    private readonly List<int> versions = [];
-    private int atlasVersion = -1;
+    private const int SliceBytes = 1 << 18;
+    private static readonly long FrameBudget = Stopwatch.Frequency * 3 / 1000;
+
+    private readonly List<PageState> pages = [];
 
     public int Uploads { get; private set; }
 
-    public Texture2D this[int page] => textures[page];
+    public bool AllReleased { get; private set; }
 
-    public void Sync(ImageAtlas atlas)
+    public Texture2D this[int page] => pages[page].Texture!;
+
+    /// <summary>Texture coordinates per pixel of a page: 1 / its width and 1 / its height.</summary>
+    public (float U, float V) TexelSize(int page) => (pages[page].TexelU, pages[page].TexelV);
+
+    public void Sync(ImageAtlas atlas, GlyphCache glyphs)
     {
-        if (atlas.Version == atlasVersion)
+        var started = Stopwatch.GetTimestamp();
+        var atlasPages = atlas.Pages;
+        for (var i = 0; i < atlasPages.Count; i++)
+        {
+            if (i == pages.Count)
+            {
+                pages.Add(new PageState());
+            }
+
+            var state = pages[i];
+            var page = atlasPages[i];
+            state.Ready = !state.Failed && state.Version == page.Version;
+            if (state.Failed || state.Ready)
+            {
+                continue;
+            }
+
+            if (Stopwatch.GetTimestamp() - started > FrameBudget)
+            {
+                return;
+            }
+
+            Upload(i, page, state, started);
+            state.Ready = !state.Failed && state.Version == page.Version;
+            if (state.Ready && glyphs.HasArea && glyphs.Area.Page == i)
+            {
+                glyphs.MarkAllDirty();
+            }
+        }
+
+        // Pages stay in memory until the glyphs have an area: it may still take free room on one of them.
+        AllReleased = glyphs.HasArea && atlasPages.Count > 0;
+        if (glyphs.HasArea)
+        {
+            for (var i = 0; i < pages.Count; i++)
+            {
+                if (pages[i].Version == atlasPages[i].Version && atlasPages[i].HasPixels)
+                {
+                    atlas.ReleasePixels(i);
+                }
+
+                AllReleased &= !atlasPages[i].HasPixels || pages[i].Failed;
+            }
+        }
+    }
+
+    /// <summary>Sends the glyph area's changed rows; call after the frame's text was laid out.</summary>
+    public void SyncGlyphs(ImageAtlas atlas, GlyphCache glyphs)
+    {
+        if (!glyphs.HasArea || !IsReady(glyphs.Area.Page))
         {
             return;
         }
 
-        var pages = atlas.Pages;
-        var uploaded = false;
-        for (var i = 0; i < pages.Count; i++)
+        var (top, count) = glyphs.TakeDirtyRows();
+        if (count == 0)
         {
-            var page = pages[i];
-            if (i == textures.Count)
-            {
-                textures.Add(new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color));
-                versions.Add(-1);
-            }
-
-            if (versions[i] != page.Version)
-            {
-                if (uploaded)
-                {
-                    return;
-                }
-
-                // Pixels are premultiplied RGBA already, as the blend state expects.
-                textures[i].SetData(page.Pixels);
-                versions[i] = page.Version;
-                Uploads++;
-                uploaded = true;
-            }
+            return;
         }
 
-        atlasVersion = atlas.Version;
+        var area = glyphs.Area;
+        var state = pages[area.Page];
+        try
+        {
+            state.Texture!.SetData(0, new Rectangle(area.X, area.Y + top, area.Width, count), glyphs.Pixels, top * area.Width * 4, count * area.Width * 4);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            log.Once("glyphs:upload", $"The glyphs could not go to the graphics card ({e.Message}); text is not drawn.");
+            state.Failed = true;
+            state.Ready = false;
+        }
     }
 
     /// <summary>Whether a page is on the card in its latest version; a sprite on a page still waiting is not drawn yet.</summary>
-    public bool IsReady(ImageAtlas atlas, int page) => page < textures.Count && versions[page] == atlas.Pages[page].Version;
+    public bool IsReady(int page) => (uint)page < (uint)pages.Count && pages[page].Ready;
+
+    private void Upload(int index, AtlasPage page, PageState state, long started)
+    {
+        try
+        {
+            state.Texture ??= new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
+            state.TexelU = 1f / page.Width;
+            state.TexelV = 1f / page.Height;
+            if (!page.HasPixels)
+            {
+                // Released pages take no more images, so the card already has them.
+                state.Version = page.Version;
+                return;
+            }
+
+            if (state.Uploading != page.Version)
+            {
+                state.Uploading = page.Version;
+                state.NextRow = 0;
+            }
+
+            var rowBytes = page.Width * 4;
+            var slice = Math.Max(1, SliceBytes / rowBytes);
+            do
+            {
+                var rows = Math.Min(slice, page.Height - state.NextRow);
+
+                // Pixels are premultiplied RGBA already, as the blend state expects.
+                state.Texture.SetData(0, new Rectangle(0, state.NextRow, page.Width, rows), page.Pixels, state.NextRow * rowBytes, rows * rowBytes);
+                state.NextRow += rows;
+            }
+            while (state.NextRow < page.Height && Stopwatch.GetTimestamp() - started < FrameBudget);
+
+            if (state.NextRow >= page.Height)
+            {
+                state.Version = page.Version;
+                Uploads++;
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
+        {
+            log.Warn($"Atlas page {index} ({page.Width}x{page.Height}) could not go to the graphics card: {e.Message}; its images are not drawn.");
+            state.Failed = true;
+        }
+    }
 
     public void Dispose()
     {
-        foreach (var texture in textures)
+        foreach (var state in pages)
         {
-            texture.Dispose();
+            state.Texture?.Dispose();
         }
 
-        textures.Clear();
-        versions.Clear();
+        pages.Clear();
+    }
+
+    private sealed class PageState
+    {
+        public Texture2D? Texture { get; set; }
+
+        public int Version { get; set; } = -1;
+
+        public int Uploading { get; set; } = -1;
+
+        public int NextRow { get; set; }
+
+        public bool Failed { get; set; }
+
+        public bool Ready { get; set; }
+
+        public float TexelU { get; set; }
+
+        public float TexelV { get; set; }
     }
 }

@@ -2,13 +2,15 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Tombel.Platform;
 using Tombel.Platform.Text;
+using NMatrix = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 
 namespace Tombel.Desktop.Rendering;
 
 /// <summary>
 /// Draws the runtime's draw list into the window: the canvas letterboxed between bars, sprites from the atlas
-/// pages, labels from their cached textures, scroll views clipped by scissor. A steady frame allocates nothing.
+/// pages, labels as quads of cached glyphs in the same batch, scroll views clipped by scissor. A steady frame
+/// allocates nothing.
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
@@ -19,44 +21,65 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly QuadBatch batch;
     private readonly AtlasTextures atlas;
-    private readonly LabelTextures labels;
-    private readonly TextRasterizer rasterizer;
+    private readonly LabelLayouts labels;
     private readonly Texture2D white;
     private readonly DrawList drawList = new();
     private readonly NVector2[] fan = new NVector2[SpriteGeometry.MaxPoints];
     private readonly Vector2[] points = new Vector2[SpriteGeometry.MaxPoints];
     private readonly Vector2[] uvs = new Vector2[SpriteGeometry.MaxPoints];
+    private TextLayout?[] layouts = new TextLayout?[256];
+    private Task? warmUp;
 
     public CanvasRenderer(GraphicsDevice device, LogBook log)
     {
         this.device = device;
         batch = new QuadBatch(device);
-        atlas = new AtlasTextures(device);
-        rasterizer = new TextRasterizer(log);
-        labels = new LabelTextures(device, rasterizer);
+        atlas = new AtlasTextures(device, log);
+        labels = new LabelLayouts(log);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData([Color.White]);
     }
 
-    public int LabelTextureCount => labels.Count;
+    public int LabelLayoutCount => labels.Count;
 
-    public int LabelsRasterized => labels.Rasterized;
+    public int LabelsLaidOut => labels.LaidOut;
+
+    public int CachedGlyphs => labels.Glyphs.Count;
 
     public int AtlasUploads => atlas.Uploads;
 
     public int DrawCalls => batch.DrawCalls;
 
+    public int ItemCount => drawList.Count;
+
+    /// <summary>True once every atlas page is on the card and its managed copy let go.</summary>
+    public bool PagesReleased => atlas.AllReleased;
+
+    /// <summary>
+    /// Whether a frame may be the canvas colour alone: when the canvas fills the window, one clear draws it.
+    /// The first frame does just that: every screen starts on the canvas colour (the splash fades its logo in
+    /// from clear), and the shaders a software GL compiles for the first quad would hold the window back by
+    /// tens of milliseconds.
+    /// </summary>
+    public static bool CanDrawCanvasOnly(Letterbox box) => box.CanvasPixels == (0, 0, box.WindowWidth, box.WindowHeight);
+
+    public void DrawCanvasOnly() => device.Clear(CanvasColor);
+
     public void Draw(Runtime runtime, Letterbox box)
     {
-        atlas.Sync(runtime.Images);
+        atlas.Sync(runtime.Images, labels.Glyphs);
         drawList.Build(runtime);
-        device.Clear(BarColor);
+        LayOutLabels(runtime, box.Scale);
+        atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
+
+        // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL far more.
+        device.Clear(CanvasColor);
         batch.Begin(box.WindowWidth, box.WindowHeight);
+        DrawBars(box);
         var canvas = ToRectangle(box.CanvasPixels);
         batch.SetScissor(canvas);
-        FillCanvas(box);
 
-        var localization = runtime.Localization.Version;
+        var toWindow = box.CanvasToWindow;
         var items = drawList.Items;
         for (var i = 0; i < items.Length; i++)
         {
@@ -68,64 +91,90 @@ internal sealed class CanvasRenderer : IDisposable
             }
 
             batch.SetScissor(clip);
+            var world = item.World * toWindow;
             if (item.Kind == DrawKind.Label && item.Label is { } label)
             {
-                DrawLabel(in item, label, box, localization);
+                DrawLabel(in item, label, layouts[i], world, box.Scale);
             }
             else if (item.Sprite is { } sprite)
             {
-                DrawSprite(in item, sprite, runtime.Images, box);
+                DrawSprite(in item, sprite, world);
             }
             else if (item.Kind == DrawKind.Rect)
             {
-                DrawRect(in item, box);
+                DrawRect(in item, world);
             }
         }
 
         batch.End();
         labels.EndFrame();
+
+        // Once the first frame is up: the text system gets ready on the side, before the first label shows.
+        warmUp ??= LabelLayouts.WarmUp();
     }
 
-    private void FillCanvas(Letterbox box)
+    // Text is laid out before anything is drawn, so glyphs new this frame reach the card first.
+    private void LayOutLabels(Runtime runtime, float scale)
     {
-        var (x, y, w, h) = box.CanvasPixels;
-        points[0] = new Vector2(x, y);
-        points[1] = new Vector2(x + w, y);
-        points[2] = new Vector2(x + w, y + h);
-        points[3] = new Vector2(x, y + h);
-        for (var i = 0; i < 4; i++)
+        var items = drawList.Items;
+        if (layouts.Length < items.Length)
         {
-            uvs[i] = new Vector2(0.5f, 0.5f);
+            layouts = new TextLayout?[Math.Max(items.Length, layouts.Length * 2)];
         }
 
-        batch.AddFan(white, points.AsSpan(0, 4), uvs.AsSpan(0, 4), CanvasColor);
+        var localization = runtime.Localization.Version;
+        labels.Glyphs.BeginFrame();
+
+        // A second pass only when the glyph cache started over part way, which the earlier layouts must see.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var generation = labels.Glyphs.Generation;
+            for (var i = 0; i < items.Length; i++)
+            {
+                layouts[i] = items[i].Kind == DrawKind.Label && items[i].Label is { } label && label.ShownText is { Length: > 0 } text
+                    ? labels.Get(label, text, scale, localization, runtime.Images)
+                    : null;
+            }
+
+            if (labels.Glyphs.Generation == generation)
+            {
+                break;
+            }
+        }
     }
 
-    private void DrawSprite(in DrawItem item, Sprite sprite, ImageAtlas images, Letterbox box)
+    private void DrawBars(Letterbox box)
     {
-        var n = SpriteGeometry.Build(sprite.Fill, sprite.FillAmount, fan);
-        if (n == 0)
+        var (x, y, w, h) = box.CanvasPixels;
+        Fill(0, 0, box.WindowWidth, y);
+        Fill(0, y + h, box.WindowWidth, box.WindowHeight);
+        Fill(0, y, x, y + h);
+        Fill(x + w, y, box.WindowWidth, y + h);
+
+        void Fill(float left, float top, float right, float bottom)
+        {
+            if (right > left && bottom > top)
+            {
+                batch.AddQuad(white, new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), new Vector2(left, bottom), 0.5f, 0.5f, 0.5f, 0.5f, BarColor);
+            }
+        }
+    }
+
+    private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world)
+    {
+        // The draw list holds sprites with an image only; one on a page still going up waits for it.
+        var region = item.Region;
+        if (!item.HasImage || !atlas.IsReady(region.Page))
         {
             return;
         }
 
-        // No image (or an unknown one) draws a plain rectangle in the sprite's colour.
-        Texture2D texture = white;
-        float u0 = 0.5f, v0 = 0.5f, u1 = 0.5f, v1 = 0.5f;
-        if (sprite.SpriteName.Length > 0 && images.TryGet(sprite.SpriteName, out var region) && region.Page < images.Pages.Count)
-        {
-            if (!atlas.IsReady(images, region.Page))
-            {
-                return;
-            }
-
-            var page = images.Pages[region.Page];
-            texture = atlas[region.Page];
-            u0 = region.X / (float)page.Width;
-            v0 = region.Y / (float)page.Height;
-            u1 = (region.X + region.Width) / (float)page.Width;
-            v1 = (region.Y + region.Height) / (float)page.Height;
-        }
+        var (du, dv) = atlas.TexelSize(region.Page);
+        var texture = atlas[region.Page];
+        var u0 = region.X * du;
+        var v0 = region.Y * dv;
+        var u1 = (region.X + region.Width) * du;
+        var v1 = (region.Y + region.Height) * dv;
 
         if (sprite.FlipX)
         {
@@ -137,52 +186,45 @@ internal sealed class CanvasRenderer : IDisposable
             (v0, v1) = (v1, v0);
         }
 
+        var color = Premultiply(item.Color);
+        if (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
+        {
+            var hw = item.Width / 2f;
+            var hh = item.Height / 2f;
+            batch.AddQuad(texture, At(-hw, hh, world), At(hw, hh, world), At(hw, -hh, world), At(-hw, -hh, world), u0, v0, u1, v1, color);
+            return;
+        }
+
+        var n = SpriteGeometry.Build(sprite.Fill, sprite.FillAmount, fan);
         for (var i = 0; i < n; i++)
         {
             var local = fan[i];
             var st = SpriteGeometry.ImageCoordinate(local);
-            points[i] = ToWindow(box, in item, new NVector2(local.X * item.Width, local.Y * item.Height));
+            points[i] = At(local.X * item.Width, local.Y * item.Height, world);
             uvs[i] = new Vector2(u0 + ((u1 - u0) * st.X), v0 + ((v1 - v0) * st.Y));
         }
 
-        batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), Premultiply(item.Color));
+        batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), color);
     }
 
-    private void DrawRect(in DrawItem item, Letterbox box)
+    private void DrawRect(in DrawItem item, in NMatrix world)
     {
-        var w = item.Width / 2f;
-        var h = item.Height / 2f;
-        points[0] = ToWindow(box, in item, new NVector2(-w, h));
-        points[1] = ToWindow(box, in item, new NVector2(w, h));
-        points[2] = ToWindow(box, in item, new NVector2(w, -h));
-        points[3] = ToWindow(box, in item, new NVector2(-w, -h));
-        for (var i = 0; i < 4; i++)
-        {
-            uvs[i] = new Vector2(0.5f, 0.5f);
-        }
-
-        batch.AddFan(white, points.AsSpan(0, 4), uvs.AsSpan(0, 4), Premultiply(item.Color));
+        var hw = item.Width / 2f;
+        var hh = item.Height / 2f;
+        batch.AddQuad(white, At(-hw, hh, world), At(hw, hh, world), At(hw, -hh, world), At(-hw, -hh, world), 0.5f, 0.5f, 0.5f, 0.5f, Premultiply(item.Color));
     }
 
-    private void DrawLabel(in DrawItem item, Label label, Letterbox box, int localization)
+    private void DrawLabel(in DrawItem item, Label label, TextLayout? layout, in NMatrix world, float scale)
     {
-        var text = label.ShownText;
-        if (string.IsNullOrEmpty(text))
+        if (layout == null || layout.QuadCount == 0 || !atlas.IsReady(layout.Quads[0].Page))
         {
             return;
         }
 
-        var scale = box.Scale;
-        var entry = labels.Get(label, text, scale, localization);
-        if (entry.Texture is not { } texture)
-        {
-            return;
-        }
-
-        // The bitmap's text box (inside its padding) is aligned in the label's box and centred vertically.
-        var w = texture.Width / scale;
-        var h = texture.Height / scale;
-        var pad = entry.Padding / scale;
+        // The text box (inside its padding) is aligned in the label's box and centred vertically.
+        var w = layout.Width / scale;
+        var h = layout.Height / scale;
+        var pad = layout.Padding / scale;
         var left = label.Alignment switch
         {
             TextAlignment.Left => (-item.Width / 2f) - pad,
@@ -190,25 +232,24 @@ internal sealed class CanvasRenderer : IDisposable
             _ => -w / 2f,
         };
         var top = h / 2f;
-        points[0] = ToWindow(box, in item, new NVector2(left, top));
-        points[1] = ToWindow(box, in item, new NVector2(left + w, top));
-        points[2] = ToWindow(box, in item, new NVector2(left + w, top - h));
-        points[3] = ToWindow(box, in item, new NVector2(left, top - h));
-        uvs[0] = new Vector2(0f, 0f);
-        uvs[1] = new Vector2(1f, 0f);
-        uvs[2] = new Vector2(1f, 1f);
-        uvs[3] = new Vector2(0f, 1f);
 
-        // The texture carries the label's colours; only the fade is applied here.
-        var a = Math.Clamp(item.Color.A, 0f, 1f);
-        batch.AddFan(texture, points.AsSpan(0, 4), uvs.AsSpan(0, 4), new Color(a, a, a, a));
+        var fade = Math.Clamp(item.Color.A, 0f, 1f);
+        var fill = Premultiply(label.Color with { A = fade });
+        var outline = Premultiply(label.OutlineColor with { A = label.OutlineColor.A * fade });
+        var texture = atlas[layout.Quads[0].Page];
+        var across = new Vector2(world.M11, world.M12) / scale;
+        var down = new Vector2(-world.M21, -world.M22) / scale;
+        foreach (ref readonly var q in layout.Quads)
+        {
+            var p0 = At(left + (q.Left / scale), top - (q.Top / scale), world);
+            var x = across * q.Width;
+            var y = down * q.Height;
+            batch.AddQuad(texture, p0, p0 + x, p0 + x + y, p0 + y, q.U0, q.V0, q.U1, q.V1, q.Outline ? outline : fill);
+        }
     }
 
-    private static Vector2 ToWindow(Letterbox box, in DrawItem item, NVector2 local)
-    {
-        var p = box.ToWindow(NVector2.Transform(local, item.World));
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 At(float x, float y, in NMatrix world) =>
+        new((x * world.M11) + (y * world.M21) + world.M31, (x * world.M12) + (y * world.M22) + world.M32);
 
     private static Color Premultiply(Rgba c)
     {
@@ -221,7 +262,6 @@ internal sealed class CanvasRenderer : IDisposable
     public void Dispose()
     {
         labels.Dispose();
-        rasterizer.Dispose();
         atlas.Dispose();
         batch.Dispose();
         white.Dispose();

@@ -21,6 +21,16 @@ internal readonly record struct Letterbox(int WindowWidth, int WindowHeight)
     public Vector2 ToWindow(Vector2 canvas) =>
         new(OffsetX + ((canvas.X + (CanvasWidth / 2f)) * Scale), OffsetY + (((CanvasHeight / 2f) - canvas.Y) * Scale));
 
+    /// <summary>Canvas coordinates to window pixels, as one transform to follow an object's world matrix.</summary>
+    public Matrix3x2 CanvasToWindow
+    {
+        get
+        {
+            var scale = Scale;
+            return new Matrix3x2(scale, 0f, 0f, -scale, OffsetX + (CanvasWidth / 2f * scale), OffsetY + (CanvasHeight / 2f * scale));
+        }
+    }
+
     /// <summary>The canvas point under a window pixel, or null over the bars.</summary>
     public Vector2? ToCanvas(Vector2 window)
     {

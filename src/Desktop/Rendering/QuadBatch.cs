@@ -12,7 +12,7 @@ internal sealed class QuadBatch : IDisposable
     private const int MaxVertices = 8192;
 
     private readonly GraphicsDevice device;
-    private readonly BasicEffect effect;
+    private readonly SpriteEffect effect;
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxVertices * 3];
@@ -24,16 +24,14 @@ internal sealed class QuadBatch : IDisposable
     public QuadBatch(GraphicsDevice device)
     {
         this.device = device;
-        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        // The sprite batch's own shader: texture times colour, in window pixels, and nothing more.
+        effect = new SpriteEffect(device);
     }
 
     public int DrawCalls { get; private set; }
 
     public void Begin(int width, int height)
     {
-        effect.World = Matrix.Identity;
-        effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, 1f);
         device.BlendState = BlendState.AlphaBlend;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
@@ -82,6 +80,30 @@ internal sealed class QuadBatch : IDisposable
         }
     }
 
+    /// <summary>Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.</summary>
+    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color)
+    {
+        if (tex != texture || vertexCount + 4 > MaxVertices)
+        {
+            Flush();
+            texture = tex;
+        }
+
+        var first = vertexCount;
+        vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
+        vertices[first + 1] = new VertexPositionColorTexture(new Vector3(p1, 0f), color, new Vector2(u1, v0));
+        vertices[first + 2] = new VertexPositionColorTexture(new Vector3(p2, 0f), color, new Vector2(u1, v1));
+        vertices[first + 3] = new VertexPositionColorTexture(new Vector3(p3, 0f), color, new Vector2(u0, v1));
+        vertexCount += 4;
+        indices[indexCount] = (short)first;
+        indices[indexCount + 1] = (short)(first + 1);
+        indices[indexCount + 2] = (short)(first + 2);
+        indices[indexCount + 3] = (short)first;
+        indices[indexCount + 4] = (short)(first + 2);
+        indices[indexCount + 5] = (short)(first + 3);
+        indexCount += 6;
+    }
+
     public void Flush()
     {
         if (indexCount == 0 || texture == null)
@@ -91,8 +113,9 @@ internal sealed class QuadBatch : IDisposable
             return;
         }
 
-        effect.Texture = texture;
+        // Applying the pass binds the effect's own texture slot, so the page goes in after it.
         effect.CurrentTechnique.Passes[0].Apply();
+        device.Textures[0] = texture;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
 
         DrawCalls++;

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Tombel.Desktop.Audio;
 using Tombel.Desktop.Input;
 using Tombel.Desktop.Rendering;
 using Tombel.Platform;
@@ -18,6 +19,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly FrameStats stats;
     private readonly Task<bool> gameStarting;
     private CanvasRenderer? renderer;
+    private const int SettleFrames = 120;
+
+    private bool garbageCollected;
+    private int settledFrames;
+    private bool firstFrameShown;
     private int windowedWidth;
     private int windowedHeight;
     private Point windowedPosition;
@@ -118,16 +124,52 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         }
 
         stats.EndUpdate();
+        CollectLoadingGarbage();
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
         stats.BeginDraw();
-        renderer?.Draw(runtime, Box);
+        var box = Box;
+        if (!firstFrameShown && CanvasRenderer.CanDrawCanvasOnly(box))
+        {
+            renderer?.DrawCanvasOnly();
+        }
+        else
+        {
+            renderer?.Draw(runtime, box);
+        }
+
+        if (!firstFrameShown && runtime.Audio.Output is DeferredAudioOutput audio)
+        {
+            audio.Start();
+        }
+
+        firstFrameShown = true;
+
         stats.EndDraw(renderer);
         TakeScreenshots();
         base.Draw(gameTime);
+    }
+
+    // Painting the art and synthesizing the sound leave a few hundred megabytes behind that nothing collects
+    // once the game stops allocating; one full collection after they are done gives it back. It waits until
+    // the title has settled (a couple of seconds in), so neither the splash nor the title's arrival stalls.
+    private void CollectLoadingGarbage()
+    {
+        if (garbageCollected || runtime.Screens.Current < 1 || renderer is not { PagesReleased: true } || ++settledFrames < SettleFrames)
+        {
+            return;
+        }
+
+        garbageCollected = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var before = GC.GetTotalMemory(false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var after = GC.GetTotalMemory(false);
+        runtime.Log.Info($"Loading done: {before / 1048576} MB of managed memory down to {after / 1048576} MB in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
     }
 
     private Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);

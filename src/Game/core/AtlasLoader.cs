@@ -88,7 +88,8 @@ public sealed class AtlasLoader : Component
         logo = null;
         try
         {
-            ArtBook.AddTo(Runtime.Current.Images, [task.GetAwaiter().GetResult()]);
+            var image = task.GetAwaiter().GetResult();
+            Runtime.Current.Images.AddOnOwnPage(image.Name, image.Width, image.Height, image.PremultipliedRgba);
         }
         catch (Exception e)
         {

@@ -9,13 +9,20 @@ public sealed class AudioClip(string name, short[] samples, int channels, int sa
     /// <summary>The name this clip is recorded under when it plays (the sound manager's field, e.g. "_click").</summary>
     public string TraceName { get; set; } = name;
 
-    public short[] Samples { get; } = samples;
+    /// <summary>The PCM; empty once an output that keeps its own copy has let it go.</summary>
+    public short[] Samples { get; private set; } = samples;
+
+    /// <summary>Interleaved samples in the clip, kept when the samples themselves are released.</summary>
+    public int SampleCount { get; } = samples.Length;
 
     public int Channels { get; } = channels;
 
     public int SampleRate { get; } = sampleRate;
 
-    public float Length => Samples.Length / (float)(Channels * SampleRate);
+    public float Length => SampleCount / (float)(Channels * SampleRate);
+
+    /// <summary>Drops the managed PCM once the sound device holds a copy of its own.</summary>
+    public void ReleaseSamples() => Samples = [];
 
     public override string ToString() => Name;
 }

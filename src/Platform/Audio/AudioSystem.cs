@@ -6,6 +6,9 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
+    // Only the console reads the record; in a player's session nobody does, so it keeps the latest entries only.
+    private const int Kept = 4096;
+
     private readonly List<string> played = [];
 
     public AudioSystem(IAudioOutput? output, LogBook log)
@@ -20,7 +23,15 @@ public sealed class AudioSystem : IDisposable
     public IAudioOutput Output { get; }
 
     /// <summary>Adds an entry such as "sfx:_click" or "music:stop".</summary>
-    public void Record(string entry) => played.Add(entry);
+    public void Record(string entry)
+    {
+        if (played.Count >= Kept)
+        {
+            played.RemoveRange(0, Kept / 2);
+        }
+
+        played.Add(entry);
+    }
 
     /// <summary>Everything recorded since the last call.</summary>
     public List<string> TakePlayed()

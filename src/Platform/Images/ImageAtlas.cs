@@ -47,6 +47,59 @@ public sealed class ImageAtlas
         return region;
     }
 
+    /// <summary>
+    /// Adds an image that arrives alone, ahead of the rest (the splash logo): on a page of its own, only as
+    /// big as it needs, so it does not hold a full page on the card.
+    /// </summary>
+    public AtlasRegion AddOnOwnPage(string name, int width, int height, ReadOnlySpan<byte> premultipliedRgba)
+    {
+        if (width <= 0 || height <= 0 || premultipliedRgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"Image '{name}' has no pixels of size {width}x{height}.");
+        }
+
+        var page = new AtlasPage(width, height);
+        premultipliedRgba[..(width * height * 4)].CopyTo(page.Pixels);
+        page.Version++;
+        pages.Add(page);
+        skylines.Add(Skyline.Full(width));
+        var region = new AtlasRegion(name, pages.Count - 1, 0, 0, width, height);
+        regions[name] = region;
+        Version++;
+        return region;
+    }
+
+    /// <summary>
+    /// Sets aside an empty area of <paramref name="width"/> x <paramref name="height"/> for pixels kept elsewhere
+    /// (the glyph cache), on a page with room or on a page of its own of just that size.
+    /// </summary>
+    public AtlasRegion Reserve(int width, int height)
+    {
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].HasPixels && skylines[i].TryPlace(width + Padding, height + Padding, pages[i].Height, out var x, out var y))
+            {
+                Version++;
+                return new AtlasRegion("", i, x, y, width, height);
+            }
+        }
+
+        pages.Add(new AtlasPage(width, height));
+        skylines.Add(Skyline.Full(width));
+        Version++;
+        return new AtlasRegion("", pages.Count - 1, 0, 0, width, height);
+    }
+
+    /// <summary>
+    /// Drops the managed copy of a page's pixels once they are on the card. The page takes no more images;
+    /// later ones go to other pages.
+    /// </summary>
+    public void ReleasePixels(int page)
+    {
+        pages[page].ReleasePixels();
+        skylines[page] = Skyline.Full(pages[page].Width);
+    }
+
     /// <summary>Packs many images at once, tallest first, which wastes the least room.</summary>
     public void AddAll(IEnumerable<(string Name, int Width, int Height, byte[] Pixels)> images)
     {
@@ -61,10 +114,11 @@ public sealed class ImageAtlas
     {
         var offset = pages.Count;
         pages.AddRange(packed.pages);
-        foreach (var page in packed.pages)
+        for (var i = 0; i < packed.pages.Count; i++)
         {
-            // Pages taken over are full as far as this atlas knows: later images start pages of their own.
-            skylines.Add(Skyline.Full(page.Width));
+            // The packer's free room comes along, so later images (and the glyphs) can use it. A page
+            // taken over by several atlases (a cache shared in one process) stays full for all but the first.
+            skylines.Add(packed.skylines[i].TakeOver(packed.pages[i].Width));
         }
 
         foreach (var (name, region) in packed.regions)
@@ -81,7 +135,7 @@ public sealed class ImageAtlas
         var h = height + Padding;
         for (var i = 0; i < pages.Count; i++)
         {
-            if (skylines[i].TryPlace(w, h, pages[i].Height, out var x, out var y))
+            if (pages[i].HasPixels && skylines[i].TryPlace(w, h, pages[i].Height, out var x, out var y))
             {
                 return (i, x, y);
             }
@@ -99,11 +153,24 @@ public sealed class ImageAtlas
     {
         private readonly List<(int X, int Y, int Width)> runs = [(0, 0, width)];
 
+        private bool takenOver;
+
         public static Skyline Full(int width)
         {
             var full = new Skyline(width);
             full.runs[0] = (0, int.MaxValue / 2, width);
             return full;
+        }
+
+        public Skyline TakeOver(int width)
+        {
+            if (takenOver)
+            {
+                return Full(width);
+            }
+
+            takenOver = true;
+            return this;
         }
 
         public bool TryPlace(int w, int h, int pageHeight, out int x, out int y)
@@ -197,9 +264,16 @@ public sealed class AtlasPage(int width, int height)
 
     public int Height { get; } = height;
 
-    public byte[] Pixels { get; } = new byte[width * height * 4];
+    private byte[]? pixels = new byte[width * height * 4];
+
+    /// <summary>Premultiplied RGBA rows; empty once released (the card has them).</summary>
+    public byte[] Pixels => pixels ?? [];
+
+    public bool HasPixels => pixels != null;
 
     public int Version { get; internal set; }
+
+    internal void ReleasePixels() => pixels = null;
 }
 
 public readonly record struct AtlasRegion(string Name, int Page, int X, int Y, int Width, int Height);

@@ -8,6 +8,17 @@ public sealed class GameObject
     private readonly List<GameObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Vector3 localEulerAngles;
+    private Vector3 localScale = Vector3.One;
+
+    // The world matrix is kept until this object or one above it moves: a version for each, compared on read.
+    private int localVersion;
+    private int worldVersion;
+    private int cachedLocalVersion = -1;
+    private int cachedParentVersion = -1;
+    private GameObject? cachedParent;
+    private Matrix3x2 world;
 
     public GameObject(string name, GameObject? parent = null)
     {
@@ -25,12 +36,36 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localVersion++;
+        }
+    }
 
     /// <summary>Rotation in degrees about x, y and z. x and y fold the sprite (180 about y mirrors it).</summary>
-    public Vector3 LocalEulerAngles { get; set; }
+    public Vector3 LocalEulerAngles
+    {
+        get => localEulerAngles;
+        set
+        {
+            localEulerAngles = value;
+            localVersion++;
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localVersion++;
+        }
+    }
 
     public bool IsDestroyed { get; internal set; }
 
@@ -189,8 +224,19 @@ public sealed class GameObject
     {
         get
         {
-            var local = LocalMatrix;
-            return Parent == null ? local : local * Parent.WorldMatrix;
+            var parent = Parent;
+            var parentWorld = parent != null ? parent.WorldMatrix : Matrix3x2.Identity;
+            var parentVersion = parent?.worldVersion ?? 0;
+            if (cachedLocalVersion != localVersion || cachedParent != parent || cachedParentVersion != parentVersion)
+            {
+                world = parent == null ? LocalMatrix : LocalMatrix * parentWorld;
+                cachedLocalVersion = localVersion;
+                cachedParent = parent;
+                cachedParentVersion = parentVersion;
+                worldVersion++;
+            }
+
+            return world;
         }
     }
 

@@ -22,6 +22,10 @@ public struct DrawItem
     /// <summary>The widget's colour with the faded alpha of its ancestors.</summary>
     public Rgba Color;
     public Sprite? Sprite;
+
+    /// <summary>The sprite's image in the atlas, when it names one the atlas has.</summary>
+    public AtlasRegion Region;
+    public bool HasImage;
     public Label? Label;
     public CanvasRect Clip;
     public bool Clipped;

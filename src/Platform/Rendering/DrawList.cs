@@ -12,6 +12,7 @@ public sealed class DrawList
     private DrawItem[] items = new DrawItem[256];
     private int count;
     private int order;
+    private ImageAtlas? atlas;
 
     public int Count => count;
 
@@ -21,13 +22,23 @@ public sealed class DrawList
     {
         count = 0;
         order = 0;
+        atlas = runtime.Images;
         var roots = runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             Visit(roots[i], 0, 1f, CanvasRect.Everything, false);
         }
 
-        items.AsSpan(0, count).Sort(ByDrawingOrder);
+        // Most frames come out of the tree in order already; sorting the big items costs more than looking.
+        var span = items.AsSpan(0, count);
+        for (var i = 1; i < span.Length; i++)
+        {
+            if (ByDrawingOrder(span[i - 1], span[i]) > 0)
+            {
+                span.Sort(ByDrawingOrder);
+                break;
+            }
+        }
     }
 
     private void Visit(GameObject obj, int panelDepth, float alpha, CanvasRect clip, bool clipped)
@@ -99,6 +110,7 @@ public sealed class DrawList
         item.Height = widget.Height;
         item.Color = widget.Color with { A = alpha };
         item.Sprite = widget as Sprite;
+        item.HasImage = item.Sprite != null && item.Sprite.TryResolve(atlas!, out item.Region);
         item.Label = widget as Label;
         item.Clip = clip;
         item.Clipped = clipped;

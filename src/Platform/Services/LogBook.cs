@@ -8,6 +8,9 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class LogBook : IDisposable
 {
+    // Only the console drains the buffer; in a player's session nobody does, so it keeps the latest lines only.
+    private const int KeptUnread = 4096;
+
     private readonly object gate = new();
     private readonly List<string> unread = [];
     private readonly HashSet<string> onceKeys = [];
@@ -65,6 +68,11 @@ public sealed class LogBook : IDisposable
         var text = $"{level}: {line}";
         lock (gate)
         {
+            if (unread.Count >= KeptUnread)
+            {
+                unread.RemoveRange(0, KeptUnread / 2);
+            }
+
             unread.Add(text);
             if (echo)
             {

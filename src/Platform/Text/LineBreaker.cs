@@ -13,10 +13,10 @@ internal static class LineBreaker
     {
         var text = p.Text;
         var starts = p.ClusterStarts;
-        var lineStart = 0;
+        var lineStart = p.Start;
         if (maxWidth <= 0f)
         {
-            into.Add(Line(p, 0, text.Length));
+            into.Add(Line(p, p.Start, p.End));
             return;
         }
 
@@ -33,8 +33,8 @@ internal static class LineBreaker
                 {
                     var at = lastSoft > first ? lastSoft : k - 1;
                     into.Add(Line(p, lineStart, starts[at]));
-                    lineStart = SkipSpaces(text, starts[at]);
-                    first = Array.BinarySearch(starts, lineStart);
+                    lineStart = SkipSpaces(text, starts[at], p.End);
+                    first = starts.BinarySearch(lineStart);
                     if (first < 0)
                     {
                         // A space fused with a following mark: restart at that cluster.
@@ -46,7 +46,7 @@ internal static class LineBreaker
                     break;
                 }
 
-                if (b < text.Length && char.IsWhiteSpace(text[b - 1]) && !char.IsWhiteSpace(text[b]))
+                if (b < p.End && char.IsWhiteSpace(text[b - 1]) && !char.IsWhiteSpace(text[b]))
                 {
                     lastSoft = k;
                 }
@@ -54,11 +54,11 @@ internal static class LineBreaker
 
             if (!broke)
             {
-                into.Add(Line(p, lineStart, text.Length));
+                into.Add(Line(p, lineStart, p.End));
                 return;
             }
 
-            if (lineStart >= text.Length)
+            if (lineStart >= p.End)
             {
                 return;
             }
@@ -81,9 +81,9 @@ internal static class LineBreaker
         return end;
     }
 
-    private static int SkipSpaces(string text, int i)
+    private static int SkipSpaces(string text, int i, int end)
     {
-        while (i < text.Length && char.IsWhiteSpace(text[i]))
+        while (i < end && char.IsWhiteSpace(text[i]))
         {
             i++;
         }

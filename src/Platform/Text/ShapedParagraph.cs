@@ -1,25 +1,72 @@
 namespace Tombel.Platform.Text;
 
-/// <summary>One line of source text (no line feeds), split into face runs and shaped as a whole.</summary>
-internal sealed class ShapedParagraph(string text, int[] clusterStarts, List<ShapedRun> runs)
+/// <summary>
+/// One line of source text (characters Start..End of Text, no line feeds), split into face runs and shaped
+/// as a whole. Reused from shape to shape, so shaping a text again allocates nothing.
+/// </summary>
+internal sealed class ShapedParagraph
 {
-    public string Text { get; } = text;
+    private readonly List<ShapedRun> runs = [];
+    private int[] clusterStarts = new int[32];
 
-    /// <summary>Where each grapheme cluster starts, then the text's length: the only places a line may break.</summary>
-    public int[] ClusterStarts { get; } = clusterStarts;
+    public string Text { get; private set; } = "";
 
-    public List<ShapedRun> Runs { get; } = runs;
+    public int Start { get; private set; }
+
+    public int End { get; private set; }
+
+    /// <summary>Where each grapheme cluster starts, then End: the only places a line may break.</summary>
+    public ReadOnlySpan<int> ClusterStarts => clusterStarts.AsSpan(0, ClusterCount + 1);
+
+    public int ClusterCount { get; private set; }
+
+    public int RunCount { get; private set; }
+
+    /// <summary>Run <paramref name="i"/> of <see cref="RunCount"/>.</summary>
+    public ShapedRun Run(int i) => runs[i];
+
+    public void Reset(string text, int start, int end)
+    {
+        Text = text;
+        Start = start;
+        End = end;
+        ClusterCount = 0;
+        RunCount = 0;
+    }
+
+    public void AddClusterStart(int index)
+    {
+        if (ClusterCount + 1 >= clusterStarts.Length)
+        {
+            Array.Resize(ref clusterStarts, clusterStarts.Length * 2);
+        }
+
+        clusterStarts[ClusterCount++] = index;
+        clusterStarts[ClusterCount] = End;
+    }
+
+    public void CloseClusters() => clusterStarts[ClusterCount] = End;
+
+    public ShapedRun NewRun()
+    {
+        if (RunCount == runs.Count)
+        {
+            runs.Add(new ShapedRun());
+        }
+
+        return runs[RunCount++];
+    }
 
     public float XAt(int index)
     {
-        foreach (var run in Runs)
+        for (var i = 0; i < RunCount; i++)
         {
-            if (index < run.End)
+            if (index < runs[i].End)
             {
-                return run.XAt(index);
+                return runs[i].XAt(index);
             }
         }
 
-        return Runs.Count == 0 ? 0f : Runs[^1].EndX;
+        return RunCount == 0 ? 0f : runs[RunCount - 1].EndX;
     }
 }

@@ -101,8 +101,9 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
     {
         using var builder = new SKTextBlobBuilder();
         var any = false;
-        foreach (var run in line.Paragraph.Runs)
+        for (var r = 0; r < line.Paragraph.RunCount; r++)
         {
+            var run = line.Paragraph.Run(r);
             if (run.End <= line.Start || run.Start >= line.End)
             {
                 continue;
@@ -110,7 +111,7 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
 
             var from = -1;
             var to = -1;
-            for (var g = 0; g < run.Clusters.Length; g++)
+            for (var g = 0; g < run.Count; g++)
             {
                 if (run.Clusters[g] >= line.Start && run.Clusters[g] < line.End)
                 {
@@ -132,7 +133,7 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
                 positions[g] = new SKPoint(p.X + dx, p.Y + baseline);
             }
 
-            builder.AddPositionedRun(run.Glyphs.AsSpan(from, count), shaper.FontFor(run.Face, size, bold), positions);
+            builder.AddPositionedRun(run.Glyphs.Slice(from, count), shaper.FontFor(run.Face, size, bold), positions);
             any = true;
         }
 
@@ -145,8 +146,9 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
         var ascent = 0f;
         var descent = 0f;
         var any = false;
-        foreach (var run in line.Paragraph.Runs)
+        for (var r = 0; r < line.Paragraph.RunCount; r++)
         {
+            var run = line.Paragraph.Run(r);
             if (run.End > line.Start && run.Start < line.End)
             {
                 Add(run.Face);

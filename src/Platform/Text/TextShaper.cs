@@ -1,17 +1,31 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
+using HBuffer = HarfBuzzSharp.Buffer;
+using HFont = HarfBuzzSharp.Font;
 
 namespace Tombel.Platform.Text;
 
 /// <summary>
 /// Splits a paragraph into runs by the first face that has each grapheme cluster (so combining marks stay
-/// with their base) and shapes every run with HarfBuzz: Thai marks only sit right when shaped.
+/// with their base) and shapes every run with HarfBuzz: Thai marks only sit right when shaped. Shaping into
+/// a reused paragraph allocates nothing once the faces are known.
 /// </summary>
 internal sealed class TextShaper(LogBook? log) : IDisposable
 {
-    private readonly Dictionary<SKTypeface, SKShaper> shapers = [];
+    // HarfBuzz works at this many units per em; its answers are scaled to the font size.
+    private const int ShapingScale = 512;
+
+    // HarfBuzz fonts are read-only once made and shape from any thread; making one reads the whole font file,
+    // so they are made once per process (and may be made ahead on another thread, see WarmUp).
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<SKTypeface, HFont> Shapers = new();
+
     private readonly Dictionary<SKTypeface, SKFont> fonts = [];
+    private readonly Dictionary<SKTypeface, bool> light = [];
+    private readonly HBuffer buffer = new();
 
     /// <summary>The face's font at <paramref name="size"/>, thickened where a bold face was asked for but the face is light.</summary>
     public SKFont FontFor(SKTypeface face, float size, bool bold)
@@ -23,46 +37,72 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         }
 
         font.Size = size;
-        font.Embolden = bold && face.FontStyle.Weight < (int)SKFontStyleWeight.SemiBold;
+        font.Embolden = Emboldens(face, bold);
         return font;
     }
 
-    public ShapedParagraph Shape(string text, float size, bool bold)
+    /// <summary>Whether bold text in <paramref name="face"/> needs thickening: a light face asked to be bold.</summary>
+    public bool Emboldens(SKTypeface face, bool bold)
     {
-        var starts = StringInfo.ParseCombiningCharacters(text);
-        var boundaries = new int[starts.Length + 1];
-        starts.CopyTo(boundaries, 0);
-        boundaries[^1] = text.Length;
-
-        var runs = new List<ShapedRun>();
-        SKTypeface? current = null;
-        var runStart = 0;
-        var x = 0f;
-        for (var k = 0; k < starts.Length; k++)
+        if (!bold)
         {
-            var s = boundaries[k];
-            var face = FontLookup.ChooseFace(text.AsSpan(s, boundaries[k + 1] - s), current, bold, log);
+            return false;
+        }
+
+        // Asking a face for its style makes a new object each time; the answer never changes.
+        if (!light.TryGetValue(face, out var isLight))
+        {
+            using var style = face.FontStyle;
+            isLight = style.Weight < (int)SKFontStyleWeight.SemiBold;
+            light[face] = isLight;
+        }
+
+        return isLight;
+    }
+
+    /// <summary>Shapes characters <paramref name="start"/>..<paramref name="end"/> of <paramref name="text"/> into <paramref name="into"/>.</summary>
+    public void Shape(string text, int start, int end, float size, bool bold, ShapedParagraph into)
+    {
+        into.Reset(text, start, end);
+        SKTypeface? current = null;
+        var runStart = start;
+        var x = 0f;
+        var s = start;
+        while (s < end)
+        {
+            var length = StringInfo.GetNextTextElementLength(text.AsSpan(s, end - s));
+            into.AddClusterStart(s);
+            var face = FontLookup.ChooseFace(text.AsSpan(s, length), current, bold, log);
             if (face != current)
             {
                 if (current != null)
                 {
-                    x = AddRun(runs, text, runStart, s, current, size, bold, x);
+                    x = AddRun(into, text, runStart, s, current, size, bold, x);
                 }
 
                 current = face;
                 runStart = s;
             }
+
+            s += length;
         }
 
+        into.CloseClusters();
         if (current != null)
         {
-            AddRun(runs, text, runStart, text.Length, current, size, bold, x);
+            AddRun(into, text, runStart, end, current, size, bold, x);
         }
-
-        return new ShapedParagraph(text, boundaries, runs);
     }
 
-    private float AddRun(List<ShapedRun> runs, string text, int start, int end, SKTypeface face, float size, bool bold, float x)
+    /// <summary>Shapes a whole single-line string into a paragraph of its own.</summary>
+    public ShapedParagraph Shape(string text, float size, bool bold)
+    {
+        var paragraph = new ShapedParagraph();
+        Shape(text, 0, text.Length, size, bold, paragraph);
+        return paragraph;
+    }
+
+    private float AddRun(ShapedParagraph into, string text, int start, int end, SKTypeface face, float size, bool bold, float x)
     {
         // Without a single font on the machine there is nothing to shape with: the text is not drawn.
         if (!FontLookup.CanShape(face))
@@ -70,42 +110,52 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
             return x;
         }
 
-        if (!shapers.TryGetValue(face, out var shaper))
-        {
-            shaper = new SKShaper(face);
-            shapers[face] = shaper;
-        }
-
-        using var buffer = new HarfBuzzSharp.Buffer();
+        var shaper = ShaperFor(face);
+        buffer.ClearContents();
         buffer.AddUtf16(text, start, end - start);
         buffer.GuessSegmentProperties();
-        var result = shaper.Shape(buffer, x, 0f, FontFor(face, size, bold));
-        var glyphs = new ushort[result.Codepoints.Length];
-        var clusters = new int[glyphs.Length];
-        for (var g = 0; g < glyphs.Length; g++)
+        shaper.Shape(buffer);
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        var scale = size / ShapingScale;
+        var run = into.NewRun();
+        run.Reset(face, start, end, infos.Length, x);
+        var y = 0f;
+        for (var g = 0; g < infos.Length; g++)
         {
-            glyphs[g] = (ushort)result.Codepoints[g];
-            clusters[g] = (int)result.Clusters[g];
+            var p = positions[g];
+            run.Set(g, (ushort)infos[g].Codepoint, new SKPoint(x + (p.XOffset * scale), y - (p.YOffset * scale)), (int)infos[g].Cluster);
+            x += p.XAdvance * scale;
+            y += p.YAdvance * scale;
         }
 
-        var endX = x + result.Width;
-        runs.Add(new ShapedRun(face, start, end, glyphs, result.Points, clusters, x, endX));
-        return endX;
+        run.EndX = x;
+        return x;
+    }
+
+    /// <summary>Makes the HarfBuzz font of <paramref name="face"/> now, if it is not made yet.</summary>
+    public static void Prepare(SKTypeface face) => ShaperFor(face);
+
+    private static HFont ShaperFor(SKTypeface face) => Shapers.TryGetValue(face, out var font) ? font : Shapers.GetOrAdd(face, MakeShaper);
+
+    private static HFont MakeShaper(SKTypeface face)
+    {
+        using var blob = face.OpenStream(out var index).ToHarfBuzzBlob();
+        using var hbFace = new Face(blob, index) { Index = index, UnitsPerEm = face.UnitsPerEm };
+        var font = new HFont(hbFace);
+        font.SetScale(ShapingScale, ShapingScale);
+        font.SetFunctionsOpenType();
+        return font;
     }
 
     public void Dispose()
     {
-        foreach (var shaper in shapers.Values)
-        {
-            shaper.Dispose();
-        }
-
         foreach (var font in fonts.Values)
         {
             font.Dispose();
         }
 
-        shapers.Clear();
         fonts.Clear();
+        buffer.Dispose();
     }
 }

@@ -8,6 +8,11 @@ public sealed class Sprite : Widget
 {
     private string spriteName = "";
 
+    // The image's place in the atlas, looked up by name again only when the name or the atlas changes.
+    private int resolvedVersion = -1;
+    private AtlasRegion resolved;
+    private bool found;
+
     public string SpriteName
     {
         get => spriteName;
@@ -19,6 +24,7 @@ public sealed class Sprite : Widget
             }
 
             spriteName = value ?? "";
+            resolvedVersion = -1;
             if (!IsBlank(spriteName) && Runtime.Current.Images.Regions.Count > 0 && !Runtime.Current.Images.Contains(spriteName))
             {
                 Runtime.Current.Log.Once("image:" + spriteName, $"There is no image '{spriteName}'.");
@@ -36,9 +42,21 @@ public sealed class Sprite : Widget
     public float FillAmount { get; set; } = 1f;
 
     /// <summary>Whether this sprite has an image to draw now.</summary>
-    public bool HasImage => !IsBlank(spriteName) && Runtime.Current.Images.Contains(spriteName);
+    public bool HasImage => TryResolve(Runtime.Current.Images, out _);
 
     public static bool IsBlank(string? name) => string.IsNullOrWhiteSpace(name);
+
+    internal bool TryResolve(ImageAtlas atlas, out AtlasRegion region)
+    {
+        if (resolvedVersion != atlas.Version)
+        {
+            found = !IsBlank(spriteName) && atlas.TryGet(spriteName, out resolved);
+            resolvedVersion = atlas.Version;
+        }
+
+        region = resolved;
+        return found;
+    }
 
     /// <summary>Sets the size to the image's natural size.</summary>
     public void MakePixelPerfect()

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tombel.Desktop.Rendering;
+using Tombel.Platform;
+using Xunit;
+
+namespace Tombel.Tests.Desktop;
+
+// One window for the whole class: MonoGame does not take a second window in one process well.
+[Collection("Runtime")]
+public sealed class CanvasRendererTests
+{
+    private static readonly string[] Numbers = ["1234567890", "9876543210", "5555", "31337", "1024"];
+
+    [Fact]
+    public void TextDrawsInTheSpritesBatchANewNumberAllocatesNothingAndATinyWindowGoesOn()
+    {
+        using var host = new TestHost();
+        var pixels = new byte[32 * 32 * 4];
+        Array.Fill(pixels, (byte)255);
+        host.Runtime.Images.Add("cell", 32, 32, pixels);
+        var root = new GameObject("scene");
+        var labels = new List<Label>();
+        for (var i = 0; i < 1000; i++)
+        {
+            var at = new Vector3((i % 30 * 24) - 350, (i / 30 * 36) - 600, 0);
+            var sprite = new GameObject($"s{i}", root) { LocalPosition = at }.AddComponent<Sprite>();
+            sprite.SpriteName = "cell";
+            sprite.Width = sprite.Height = 20f;
+            if (i % 10 == 0)
+            {
+                // Each label sits between sprites in drawing order, as a button's caption does.
+                var label = new GameObject($"l{i}", root) { LocalPosition = at }.AddComponent<Label>();
+                label.Text = Numbers[0];
+                label.FontSize = 20f;
+                label.OutlineColor = Rgba.Black;
+                label.OutlineWidth = 2f;
+                labels.Add(label);
+            }
+        }
+
+        var calls = 0;
+        var laidOut = 0;
+        long allocated = -1;
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            if (w.Frames < 10)
+            {
+                // The page goes up and every digit gets into the glyph cache once.
+                w.DrawCanvas();
+                calls = w.Renderer.DrawCalls;
+                return true;
+            }
+
+            var laidBefore = w.Renderer.LabelsLaidOut;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var label in labels)
+            {
+                label.Text = Numbers[(w.Frames % 4) + 1];
+            }
+
+            if (w.Frames > 14)
+            {
+                // A window squeezed to a pixel or to nothing draws what fits, says once that text is left out, and goes on.
+                w.DrawCanvas(new Letterbox(1, 1));
+                w.DrawCanvas(new Letterbox(0, 0));
+                return w.Frames < 17;
+            }
+
+            w.DrawCanvas();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            laidOut = w.Renderer.LabelsLaidOut - laidBefore;
+            return true;
+        });
+
+        Assert.Equal(100, labels.Count);
+        Assert.InRange(calls, 1, 9);
+        Assert.Equal(100, laidOut);
+        Assert.Equal(0, allocated);
+        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("draws nothing", StringComparison.Ordinal));
+    }
+}
