@@ -41,16 +41,16 @@ public static class QuestPanel
         var obj = ScreenKit.Node(parent, "_questObj");
         var row = obj.AddComponent<QuestObjMgr>();
         ScreenKit.Sprite(obj, "_rowBg", "panel_row", 0f, 0f, 630f, 146f, depth: 2);
-        row._nameObj = Text(obj, "_nameObj", -70f, 30f, 27f, 420f);
-        row._detailObj = Text(obj, "_detailObj", -100f, -24f, 22f, 370f);
+        row._nameObj = Text(obj, "_nameObj", -70f, 26f, 24f, 420f);
+        row._detailObj = Text(obj, "_detailObj", -100f, -19f, 19f, 370f);
         row._detailObj.Wrap = true;
-        row._detailObj.Height = 72f;
+        row._detailObj.Height = 54f;
 
         // No picture until a reward is shown: rewarded rows leave it empty.
-        row._icon = ScreenKit.Sprite(obj, "_icon", "", 130f, -2f, depth: 3);
+        row._icon = ScreenKit.Sprite(obj, "_icon", "", 130f, 12f, depth: 3);
         (row._icon.Width, row._icon.Height) = (0f, 0f);
-        row._icon.GameObject.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        row._rewardText = ScreenKit.Label(obj, "_rewardText", 130f, -46f, 24f, GachaPanel.Ink, depth: 4);
+        row._icon.GameObject.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        row._rewardText = ScreenKit.Label(obj, "_rewardText", 130f, -29f, 22f, GachaPanel.Ink, depth: 4);
         row._rewardText.Width = 110f;
 
         var button = ScreenKit.Sprite(obj, "_rewardBtn", "btn_reward", 232f, 0f, depth: 3);

@@ -55,6 +55,77 @@ public sealed class CollectionTextFitTests
         Assert.True(spills.Count == 0, string.Join("\n", spills));
     }
 
+    [Fact]
+    public void Quest_row_texts_stay_inside_the_rows_frame_and_apart_in_every_language()
+    {
+        using var game = new CollectionGame();
+        game.Do("call GamePlayMgr.QuestPopOpen");
+        game.Frames(1);
+        var row = QuestMgr.QuestList[0].GetComponent<QuestObjMgr>()!;
+
+        // The row's rim is drawn 23 px inside the 140 px art, which the row stretches to its sprite's height.
+        var frame = row.GameObject.FindChild("_rowBg")!.GetComponent<Sprite>()!;
+        var inside = (frame.Height / 2f) - (23f * frame.Height / 140f) - 3f;
+        var icon = row._icon;
+        var (iconX, iconY, iconScale) = (icon.GameObject.LocalPosition.X, icon.GameObject.LocalPosition.Y, icon.GameObject.LocalScale.Y);
+        var (iconLeft, iconBottom, iconTop) = (iconX - (icon.Width * iconScale / 2f), iconY - (icon.Height * iconScale / 2f), iconY + (icon.Height * iconScale / 2f));
+        using var rasterizer = new TextRasterizer();
+        var faults = new List<string>();
+        foreach (var language in LanguageTable.Rows.Select(r => r.Localization))
+        {
+            game.Runtime.Localization.SetLanguage(language);
+            foreach (var quest in GM.Quest_DB)
+            {
+                var name = Span(rasterizer, row._nameObj, game.Runtime.Localization.Get(quest.NAME));
+                var detail = Span(rasterizer, row._detailObj, game.Runtime.Localization.Get(quest.DETAIL));
+                var reward = Span(rasterizer, row._rewardText, quest.REWARD.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                foreach (var (what, (top, bottom)) in new[] { ("name", name), ("detail", detail), ("reward", reward) })
+                {
+                    if (top > inside || bottom < -inside)
+                    {
+                        faults.Add($"{quest.NAME} {what} in {language}: {bottom:0}..{top:0} outside ±{inside:0}");
+                    }
+                }
+
+                if (detail.Top > name.Bottom)
+                {
+                    faults.Add($"{quest.NAME} in {language}: detail top {detail.Top:0} over name bottom {name.Bottom:0}");
+                }
+
+                var nameRight = row._nameObj.GameObject.LocalPosition.X - (row._nameObj.Width / 2f) + Width(rasterizer, row._nameObj, game.Runtime.Localization.Get(quest.NAME));
+                if (nameRight > iconLeft && name.Bottom < iconTop)
+                {
+                    faults.Add($"{quest.NAME} in {language}: name reaches {nameRight:0} into the reward picture at {iconLeft:0}");
+                }
+            }
+        }
+
+        var rewardTop = Span(rasterizer, row._rewardText, "300").Top;
+        if (iconTop > inside || rewardTop > iconBottom + 4f)
+        {
+            faults.Add($"icon {iconBottom:0}..{iconTop:0}, reward top {rewardTop:0}, inside ±{inside:0}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static float Width(TextRasterizer rasterizer, Label label, string text)
+    {
+        var style = new TextStyle(label.FontSize, label.Color, label.Bold, label.Alignment, label.Wrap ? label.Width : 0f, label.OutlineColor, label.OutlineWidth);
+        var bitmap = rasterizer.Rasterize(text, style);
+        return bitmap.Width - (2 * bitmap.Padding);
+    }
+
+    // Where a label's text reaches above and below the row's centre: the bitmap is centred on the label.
+    private static (float Top, float Bottom) Span(TextRasterizer rasterizer, Label label, string text)
+    {
+        var style = new TextStyle(label.FontSize, label.Color, label.Bold, label.Alignment, label.Wrap ? label.Width : 0f, label.OutlineColor, label.OutlineWidth);
+        var bitmap = rasterizer.Rasterize(text, style);
+        var half = (bitmap.Height - (2 * bitmap.Padding)) / 2f;
+        var y = label.GameObject.LocalPosition.Y;
+        return (y + half, y - half);
+    }
+
     // Hidden pop-ups included: their texts show the moment they open.
     private static IEnumerable<Label> Labels(GameObject obj) =>
         obj.Components.OfType<Label>().Concat(obj.Children.SelectMany(Labels));
