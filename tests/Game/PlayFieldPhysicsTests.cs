@@ -54,14 +54,23 @@ public sealed class PlayFieldPhysicsTests
         cat._checkCloObj.SetActive(false);
         cat.GetComponent<Rigidbody2D>()!.AddForce(new Vector2(side == 0 ? 10f : -10f, 0f));
         var frames = 0;
+        var stalls = new List<int>();
         while (box.i_TheCatType == 0 && frames < 60)
         {
+            var before = MathF.Abs(cat.GameObject.WorldPosition.X);
             run.Host.Frames(1);
             frames++;
+
+            // Nothing on the way may hold it: not the end of its floor, nor the column's floor beside it.
+            if (box.i_TheCatType == 0 && MathF.Abs(cat.GameObject.WorldPosition.X) > before - 1f)
+            {
+                stalls.Add(frames);
+            }
         }
 
         Assert.Equal((side, cat.catType), (box.i_TheCatSide, box.i_TheCatType));
-        Assert.True(frames * TestHost.Step < 0.3f, $"the cat took {frames} frames");
+        Assert.True(frames * TestHost.Step < 0.2f, $"the cat took {frames} frames");
+        Assert.True(stalls.Count == 0, $"the cat stood still in frames {string.Join(", ", stalls)}");
     }
 
     [Fact]

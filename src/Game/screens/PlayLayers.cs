@@ -3,9 +3,11 @@ using Tombel.Platform;
 namespace Tombel.Game;
 
 /// <summary>
-/// Which things of the play field meet. Boxes stack on the floor; cats stand on their floors, queue behind
+/// Which things of the play field meet. Boxes stack on the column's floor; cats stand on their floors, queue behind
 /// each other and stop at the gate by their stopper (hidden on a jump, so a sent cat passes); a cat's
-/// sensor meets the gate and the box; a box's sensor meets the floor; coins meet only the coin button.
+/// sensor meets the gate and the box; a box's sensor meets the column's floor; coins meet only the coin button.
+/// Cats never meet the column's floor: its corner, level with the end of their own floor, would catch a
+/// sent cat's feet and hold it there.
 /// </summary>
 public static class PlayLayers
 {
@@ -17,10 +19,11 @@ public static class PlayLayers
     public const int Sensor = 6;
     public const int Coin = 7;
     public const int CoinTarget = 8;
+    public const int ColumnFloor = 9;
 
     private static readonly (int A, int B)[] Meetings =
     [
-        (Floor, Box), (Floor, CatBody), (Floor, Sensor),
+        (ColumnFloor, Box), (ColumnFloor, Sensor), (Floor, CatBody), (Floor, Sensor),
         (Box, Box), (Box, Sensor),
         (CatBody, CatBody),
         (CatStop, Gate), (Gate, Sensor),
@@ -29,7 +32,7 @@ public static class PlayLayers
 
     public static void Apply(PhysicsWorld world)
     {
-        for (var a = 1; a <= CoinTarget; a++)
+        for (var a = 1; a <= ColumnFloor; a++)
         {
             for (var b = 0; b < PhysicsWorld.LayerCount; b++)
             {

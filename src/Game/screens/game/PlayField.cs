@@ -22,7 +22,7 @@ public static class PlayField
 
         var bottom = ScreenKit.Node(field, "_bottom", 0f, FloorTop - 20f);
         bottom.Tag = "Bottom";
-        ScreenKit.Solid(bottom, 260f, 40f, PlayLayers.Floor);
+        ScreenKit.Solid(bottom, 260f, 40f, PlayLayers.ColumnFloor);
         foreach (var side in new[] { -1f, 1f })
         {
             var floor = ScreenKit.Node(field, side < 0 ? "_leftFloor" : "_rightFloor", side * 420f, FloorTop - 20f);
