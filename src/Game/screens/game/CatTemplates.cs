@@ -12,7 +12,7 @@ public static class CatTemplates
 {
     public const float Mass = 0.25f;
     public const float MaxSpeed = 480f;
-    public const float JumpSeconds = 0.25f;
+    public const float JumpSeconds = 0.1f;
     public static readonly Vector3 JumpTo = new(30f, 45f, 0f);
 
     public readonly record struct Look(string Name, string Body1, string Body2, float Width, float Height, Vector2 Collider, float ColliderWidth);
