@@ -64,7 +64,8 @@ public static class RunPopups
         ScreenKit.Panel(pop, depth);
         ScreenKit.Dimmer(pop, "_back");
         ScreenKit.Sprite(pop, "_panel", "panel_small", 0f, 0f, depth: 1);
-        ScreenKit.Label(pop, "_title", 0f, 80f, 44f, Ink, title, 2, 460f);
+        // The title sits in the panel's band, clear of the rim of the cream well below it.
+        ScreenKit.Label(pop, "_title", 0f, 117f, 40f, Ink, title, 2, 460f);
         return pop;
     }
 
