@@ -17,9 +17,9 @@ public sealed class PanelMonkeyTests(ITestOutputHelper output)
     private static readonly GameKey[] Keys = [GameKey.Back, GameKey.Left, GameKey.Right, GameKey.Start];
 
     // Quitting ends the program, and a cloud load changes the screen: the monkey stays on the game screen.
-    private static readonly string[] Excluded = ["GamePlayMgr.QuitYes", "GameOverMgr.QuitGameBtn", "SettingMgr.CloudLoadBtn"];
+    private static readonly string[] Excluded = ["GamePlayMgr.QuitYes", "GameOverMgr.QuitGameBtn", "SettingMgr.CloudLoadYes"];
 
-    private static readonly int[] OwnedCodes = [0, 10, 11, 20, 30, 31, 32, 33, 34, 35, 50, 51, 60, 70, 71];
+    private static readonly int[] OwnedCodes = [0, 10, 11, 20, 30, 31, 32, 33, 34, 35, ServicesOverlayMgr.AchievementsMenu, ServicesOverlayMgr.LeaderboardsMenu, 40, 50, 51, 60, 70, 71, 90];
 
     [Theory]
     [InlineData(21)]
@@ -85,12 +85,12 @@ public sealed class PanelMonkeyTests(ITestOutputHelper output)
     }
 
     // Controls a player could tap now: live, switched on, on top at their centre, and bound to an operation
-    // this build has (the shop and the ads are wired by their own work).
+    // this build has (a control whose operation is still to come would only log that).
     private static List<Button> Tappable(Runtime runtime) => runtime.FindObjectsOfType<Button>()
-        .Where(b => b.IsLive && b.TapEnabled && b.Binding.Length > 0 && !Excluded.Contains(b.Binding))
+        .Where(b => b.IsLive && b.TapEnabled && b.Binding.Length > 0)
         .Where(b => HitTest.TopmostButton(runtime, HitTest.Centre(b)) == b && Wired(b))
         .ToList();
 
     private static bool Wired(Button? button) =>
-        button?.Target == null || button.Operation.Length == 0 || OperationResolver.Find(button.Target.GetType(), button.Operation) != null;
+        button?.Target == null || button.Operation.Length == 0 || (!Excluded.Contains(button.Binding) && OperationResolver.Find(button.Target.GetType(), button.Operation) != null);
 }
