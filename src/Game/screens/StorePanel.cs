@@ -39,11 +39,11 @@ public static class StorePanel
         for (var i = 0; i < StoreSettings.Products.Length; i++)
         {
             var product = StoreSettings.Products[i];
-            var row = Row(pop, "_product" + (i + 1).ToString(CultureInfo.InvariantCulture), 340f - (i * 158f), "shop_item_" + (i + 1).ToString(CultureInfo.InvariantCulture), product.NameKey, product.DescriptionKey);
+            var row = Row(pop, "_product" + (i + 1).ToString(CultureInfo.InvariantCulture), 325f - (i * 158f), "shop_item_" + (i + 1).ToString(CultureInfo.InvariantCulture), product.NameKey, product.DescriptionKey);
             Price(row, "_buyBtn", "btn_pill", product.PriceString, null, shop, BuyButtons[i]);
         }
 
-        var bundle = Row(pop, "_bundle", 340f - (4 * 158f) - 12f, null, "shop_bundle", "shop_bundle_exp");
+        var bundle = Row(pop, "_bundle", 325f - (4 * 158f) - 12f, null, "shop_bundle", "shop_bundle_exp");
         Icon(bundle, "_catIcon", "item_catchange", -250f, 12f, 74f);
         Icon(bundle, "_boxIcon", "item_boxchange", -205f, -18f, 74f);
         Price(bundle, "_itemBuyBtn", "btn_pill_blue", StoreSettings.BundleCost.ToString(CultureInfo.InvariantCulture), "coin_fly", shop, nameof(IAPManager.ItmeBuyBtn));
