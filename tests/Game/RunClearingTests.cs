@@ -80,6 +80,14 @@ public sealed class RunClearingTests
     }
 
     [Theory]
+    [InlineData(1, 0.01f)]
+    [InlineData(2, 0.03f)]
+    [InlineData(3, 0.03f)]
+    [InlineData(4, 0.04f)]
+    public void A_cleared_box_adds_time_by_its_shape(int shape, float share) =>
+        Assert.Equal(share, GamePlayMgr.TimeBonus(shape));
+
+    [Theory]
     [InlineData(0, "cut_4", 0f)]
     [InlineData(1, "cut_5", 70f / 255f)]
     public void The_time_over_pop_up_is_black_with_cut_4_or_dark_red_with_cut_5(int overType, string icon, float red)
