@@ -38,6 +38,22 @@ public sealed class PlayFieldPhysicsTests
         }
     }
 
+    [Fact]
+    public void Stacked_boxes_stand_on_the_rim_of_the_box_below_not_on_its_flaps()
+    {
+        using var run = Running();
+        run.Host.Seconds(3f);
+        var boxes = GamePlayMgr.BoxObjList.Select(o => o.GetComponent<BoxMgr>()!).ToList();
+        Assert.True(boxes.Count >= 3, $"only {boxes.Count} boxes");
+        for (var i = 1; i < boxes.Count; i++)
+        {
+            var (lower, upper) = (boxes[i - 1], boxes[i]);
+            var rim = lower.GameObject.WorldPosition.Y + (((lower.box.Height / 2f) - Tombel.Game.Art.BoxPainter.RimDepth(lower.boxType)) * PlayField.BoxScale);
+            var foot = upper.GameObject.WorldPosition.Y - (upper.box.Height / 2f * PlayField.BoxScale);
+            Assert.InRange(foot - rim, -1f, 4f);
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -17,6 +17,12 @@ internal static partial class BoxPainter
         _ => (140, 130),
     };
 
+    // How far below the picture's top the rim of the opening lies (the top of its lip): a box stacked on
+    // this one rests there, with the flaps standing up around its foot.
+    public static float RimDepth(int shape) => PanelTop(shape) - 4f;
+
+    private static float PanelTop(int shape) => shape is 3 or 4 ? Size(shape).Height * 0.16f : Size(shape).Height * 0.3f;
+
     private static readonly (SKColor Front, SKColor Rim, BoxDecor Decor)[] Skins =
     [
         (new(0xD9, 0xA8, 0x6C), new(0xC4, 0x8E, 0x52), BoxDecor.Cardboard),
@@ -37,8 +43,7 @@ internal static partial class BoxPainter
         var (front, rim, decor) = Skins[skin];
         var cellsX = shape is 2 or 4 ? 2 : 1;
         var cellsY = shape is 3 or 4 ? 2 : 1;
-        var top = cellsY == 2 ? h * 0.16f : h * 0.3f;
-        var panel = new SKRect(Line + 2, top, w - Line - 2, h - Line - 2);
+        var panel = new SKRect(Line + 2, PanelTop(shape), w - Line - 2, h - Line - 2);
 
         Flaps(canvas, decor, front, panel);
 

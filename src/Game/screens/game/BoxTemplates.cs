@@ -26,7 +26,9 @@ public static class BoxTemplates
         mgr.boxType = shape;
         mgr.box = ScreenKit.Sprite(root, "box", "1box_" + shape.ToString(System.Globalization.CultureInfo.InvariantCulture), 0f, 0f, w, h, depth: 0);
         mgr.box.GameObject.Tag = "Box";
-        ScreenKit.Solid(mgr.box.GameObject, w - 4f, h - 4f, PlayLayers.Box);
+        // The solid part ends at the rim, so a box above stands on it rather than on the flap tips.
+        var rim = Art.BoxPainter.RimDepth(shape);
+        ScreenKit.Solid(mgr.box.GameObject, w - 4f, h - 2f - rim, PlayLayers.Box, 0f, 1f - (rim / 2f));
 
         var sensor = ScreenKit.Node(root, "_boxChk", 0f, -h / 2f);
         ScreenKit.Trigger(sensor, w - 30f, 10f, PlayLayers.Sensor);
