@@ -44,8 +44,8 @@ public static class StorePanel
         }
 
         var bundle = Row(pop, "_bundle", 325f - (4 * 158f) - 12f, null, "shop_bundle", "shop_bundle_exp");
-        Icon(bundle, "_catIcon", "item_catchange", -250f, 12f, 74f);
-        Icon(bundle, "_boxIcon", "item_boxchange", -205f, -18f, 74f);
+        Icon(bundle, "_catIcon", "item_catchange", -254f, 14f, 64f);
+        Icon(bundle, "_boxIcon", "item_boxchange", -214f, -14f, 64f);
         Price(bundle, "_itemBuyBtn", "btn_pill_blue", StoreSettings.BundleCost.ToString(CultureInfo.InvariantCulture), "coin_fly", shop, nameof(IAPManager.ItmeBuyBtn));
         Stock(pop, shop, -445f);
         pop.SetActive(false);
@@ -83,39 +83,41 @@ public static class StorePanel
         look.Ink = Ink;
     }
 
+    // A row's well is 580 x 100 inside its rim: the picture on the left, the price on the right and the
+    // name over a two-line description between them, sized for the longest language.
     private static GameObject Row(GameObject pop, string name, float y, string? picture, string nameKey, string descriptionKey)
     {
         var row = ScreenKit.Node(pop, name, 0f, y);
         ScreenKit.Sprite(row, "_back", "panel_row", depth: 2);
         if (picture != null)
         {
-            Icon(row, "_icon", picture, -228f, 0f, 128f);
+            Icon(row, "_icon", picture, -232f, 0f, 104f);
         }
 
-        var title = ScreenKit.Label(row, "_name", -12f, 36f, 30f, Ink, nameKey, 4, 280f);
+        var title = ScreenKit.Label(row, "_name", -22f, 28f, 26f, Ink, nameKey, 4, 306f);
         title.Alignment = TextAlignment.Left;
-        var contents = ScreenKit.Label(row, "_contents", -12f, -20f, 20f, Ink.WithAlpha(0.75f), descriptionKey, 4, 280f);
+        var contents = ScreenKit.Label(row, "_contents", -22f, -20f, 18f, Ink.WithAlpha(0.75f), descriptionKey, 4, 306f);
         contents.Alignment = TextAlignment.Left;
         contents.Wrap = true;
-        contents.Height = 80f;
+        contents.Height = 56f;
         return row;
     }
 
     private static void Price(GameObject row, string name, string image, string text, string? coin, IAPManager shop, string operation)
     {
-        var button = ScreenKit.Button(row, name, image, 222f, 0f, shop, operation, 4).GameObject;
-        ScreenKit.Scaled(button, 0.62f);
+        var button = ScreenKit.Button(row, name, image, 206f, 0f, shop, operation, 4).GameObject;
+        ScreenKit.Scaled(button, 0.56f);
         var label = ScreenKit.Outlined(ScreenKit.Text(button, "_price", coin == null ? 0f : 24f, 4f, 44f, Rgba.White, text, 5, 230f), Plum, 5f);
         if (coin != null)
         {
-            Icon(button, "_coin", coin, -70f, 2f, 56f);
+            Icon(button, "_coin", coin, -70f, 2f, 56f, 5);
             label.Width = 160f;
         }
     }
 
-    private static void Icon(GameObject parent, string name, string image, float x, float y, float side)
+    private static void Icon(GameObject parent, string name, string image, float x, float y, float side, int depth = 3)
     {
-        var icon = ScreenKit.Sprite(parent, name, image, x, y, depth: 3);
+        var icon = ScreenKit.Sprite(parent, name, image, x, y, depth: depth);
         var scale = side / MathF.Max(1f, MathF.Max(icon.Width, icon.Height));
         icon.GameObject.LocalScale = new Vector3(scale, scale, 1f);
     }
