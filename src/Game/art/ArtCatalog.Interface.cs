@@ -16,7 +16,8 @@ internal static partial class ArtCatalog
         // The run: big side buttons, start, pause and the two change items.
         Round(shelf, "btn_left", 150, Ink.Blue, (c, x, y, s) => Glyphs.Arrow(c, x - (s * 0.04f), y, s, -1));
         Round(shelf, "btn_right", 150, Ink.Blue, (c, x, y, s) => Glyphs.Arrow(c, x + (s * 0.04f), y, s, 1));
-        Pill(shelf, "btn_start", 320, 120, Ink.Green, (c, x, y, s) => Glyphs.Play(c, x, y, s * 1.1f));
+        // The play sign keeps to the left end so the start label has the rest of the pill.
+        shelf.Add("btn_start", 320, 120, c => UiPainter.Pill(c, 320, 120, Ink.Green, (c, x, y, s) => Glyphs.Play(c, x, y, s * 0.75f), 0.17f));
         Round(shelf, "btn_pause", 96, Ink.Orange, Glyphs.Pause);
         Round(shelf, "btn_continue", 120, Ink.Green, Glyphs.Play);
         Round(shelf, "btn_restart", 120, Ink.Blue, Glyphs.Restart);

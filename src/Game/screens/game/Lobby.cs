@@ -10,6 +10,10 @@ public static class Lobby
 {
     public const float CatScale = 0.85f;
 
+    // The start label's place on its pill, right of the play sign at the pill's left end.
+    public const float StartTextX = 36f;
+    public const float StartTextWidth = 196f;
+
     public static void Build(GameObject root, GamePlayMgr mgr)
     {
         var backgrounds = ScreenKit.Node(root, "_bgPan");
@@ -35,7 +39,7 @@ public static class Lobby
         var start = ScreenKit.Button(bar, "_startBtn", "btn_start", 0f, -455f, mgr, nameof(GamePlayMgr.StartReadyAni));
         mgr._startBtn = start.GameObject;
         ScreenKit.Pulse(mgr._startBtn, 1.05f, 0.7f);
-        ScreenKit.Outlined(ScreenKit.Label(mgr._startBtn, "_startText", 0f, 4f, 48f, Rgba.White, "run_start", 1, 280f), RunHud.Ink, 6f);
+        ScreenKit.Outlined(ScreenKit.Label(mgr._startBtn, "_startText", StartTextX, 4f, 48f, Rgba.White, "run_start", 1, StartTextWidth), RunHud.Ink, 6f);
 
         ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, -580f, mgr, "SettinPanOpen");
         ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, -580f, mgr, "GachaBtn");
