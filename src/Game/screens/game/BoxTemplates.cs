@@ -6,16 +6,30 @@ namespace Tombel.Game;
 /// <summary>
 /// The four box templates. A box is a body that falls straight down the column, its picture carrying the
 /// solid collider tagged "Box", a sensor under it that meets the floor, the eight slots placed cats are
-/// drawn into (each with the position and rotation tweens of the closing animation) and the nine hidden
-/// cell markers. Units are the box's own; the column shows boxes at three quarters of that size.
+/// drawn into (each with the position and rotation tweens of the closing animation) under a container of
+/// their own, and the nine hidden cell markers. Units are the box's own; the column shows boxes at three
+/// quarters of that size.
 /// </summary>
 public static class BoxTemplates
 {
     public const float Mass = 0.1f;
     public const float SlotSeconds = 0.35f;
 
-    // Shape 1..4: width and height of the picture, and the cell centres the slots start from.
+    // Shape 1..4: width and height of the picture.
     private static readonly (float W, float H)[] Sizes = [(140f, 130f), (270f, 130f), (140f, 250f), (270f, 250f)];
+
+    // Shape 1..4: where the slot container sits and how it is scaled, so that the closing animation's end
+    // positions (in the container's units) fall inside the box's front panel; then the resting x of heads
+    // and tails and the resting y of the upper and lower rows, in the same units. The 1x1 box rests at the
+    // animation's own start values; the upper row of a two-row box rests in its upper cell and sinks
+    // behind the lower row as the box closes.
+    private static readonly (float Y, float Scale, float HeadX, float TailX, float High, float Low)[] SlotLayouts =
+    [
+        (11f, 0.7f, -27f, -27f, -40f, -40f),
+        (17f, 0.85f, 65f, 70f, -40f, -40f),
+        (-16f, 0.7f, 25f, 32f, 66f, -84f),
+        (-4f, 0.85f, 62f, 66f, 40f, -84f),
+    ];
 
     public static GameObject Build(GameObject? parent, int shape)
     {
@@ -37,18 +51,18 @@ public static class BoxTemplates
         mgr._bottomObj = ScreenKit.Node(root, "_bottomObj", 0f, -h / 2f);
         mgr._topObj = ScreenKit.Node(root, "_topObj", 0f, h / 2f);
 
-        // Upper and lower rows, left and right columns: the L slots are the right-hand cells.
-        var half = shape is 2 or 4 ? 65f : 0f;
-        var up = shape is 3 or 4 ? 55f : 0f;
-        var down = shape is 3 or 4 ? -65f : 0f;
-        mgr.headHigh = Slot(root, "headHigh", -half - 10f, up + 5f, 2);
-        mgr.tailHigh = Slot(root, "tailHigh", -half + 12f, up - 5f, 1);
-        mgr.headLHigh = Slot(root, "headLHigh", half + 10f, up + 5f, 2);
-        mgr.tailLHigh = Slot(root, "tailLHigh", half - 12f, up - 5f, 1);
-        mgr.headLow = Slot(root, "headLow", -half - 10f, down + 5f, 4);
-        mgr.tailLow = Slot(root, "tailLow", -half + 12f, down - 5f, 3);
-        mgr.headLLow = Slot(root, "headLLow", half + 10f, down + 5f, 4);
-        mgr.tailLLow = Slot(root, "tailLLow", half - 12f, down - 5f, 3);
+        // A cat from the left lies head to the right (the plain slots), one from the right head to the left (the
+        // L slots); each rests a little inside where the closing animation stretches it to.
+        var (slotsY, scale, headX, tailX, high, low) = SlotLayouts[shape - 1];
+        var slots = ScreenKit.Scaled(ScreenKit.Node(root, "_slots", 0f, slotsY), scale);
+        mgr.headHigh = Slot(slots, "headHigh", headX, high - 5f, 2);
+        mgr.tailHigh = Slot(slots, "tailHigh", -tailX, high + 5f, 1);
+        mgr.headLHigh = Slot(slots, "headLHigh", -headX, high - 5f, 2);
+        mgr.tailLHigh = Slot(slots, "tailLHigh", tailX, high + 5f, 1);
+        mgr.headLow = Slot(slots, "headLow", headX, low, 4);
+        mgr.tailLow = Slot(slots, "tailLow", -tailX, low, 3);
+        mgr.headLLow = Slot(slots, "headLLow", -headX, low, 4);
+        mgr.tailLLow = Slot(slots, "tailLLow", tailX, low, 3);
         mgr.BigHead = Unused(root, "BigHead");
         mgr.BigTail = Unused(root, "BigTail");
         mgr.BigHeadL = Unused(root, "BigHeadL");
@@ -67,9 +81,9 @@ public static class BoxTemplates
     }
 
     // An empty slot: blank until a cat is drawn into it, with the closing animation's two tweens ready.
-    private static Sprite Slot(GameObject root, string name, float x, float y, int depth)
+    private static Sprite Slot(GameObject slots, string name, float x, float y, int depth)
     {
-        var slot = ScreenKit.Sprite(root, name, " ", x, y, 100f, 90f, depth);
+        var slot = ScreenKit.Sprite(slots, name, " ", x, y, 100f, 90f, depth);
         var at = new Vector3(x, y, 0f);
         ScreenKit.Move(slot.GameObject, at, at, SlotSeconds);
         ScreenKit.Turn(slot.GameObject, Vector3.Zero, Vector3.Zero, SlotSeconds);
