@@ -50,7 +50,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         draws++;
         if (draws == 1)
         {
-            log.Info($"First frame on screen {(DateTime.Now - launchedAt).TotalSeconds:F2} s after launch.");
+            log.Info($"First frame on screen {(DateTime.Now - launchedAt).TotalSeconds:F3} s after launch.");
         }
 
         if (window < Windows.Length && draws == Windows[window].From)

@@ -51,21 +51,21 @@ internal static class GameLauncher
         audio.Log = runtime.Log;
         runtime.Device.LaunchUrls = options.Script == null;
 
-        // The game builds its first screen while SDL and OpenGL start; the window waits for it before its
-        // first frame. Nothing else touches the runtime until then.
-        var starting = Task.Run(() => StartGame(runtime));
         // Standard input is never closed here: closing it waits for the reader thread's pending line, so
         // "quit" would wait for the end of the input.
         using var scriptFile = options.Script is { } path && path != "-" ? OpenScript(path) : null;
         var scriptReader = options.Script == "-" ? Console.In : scriptFile;
         var feed = scriptReader != null ? new ScriptFeed(scriptReader) : null;
-        var console = feed != null ? NewConsole(runtime) : null;
+
+        // The game builds its first screen (and a script its console) while SDL and OpenGL start; the window
+        // waits for it before its first frame. Nothing else touches the runtime until then.
+        var starting = Task.Run(() => StartGame(runtime) ? new GameStart(feed != null ? NewConsole(runtime) : null) : null);
         TombelWindow? window = null;
         try
         {
-            window = new TombelWindow(runtime, options.WindowWidth, options.WindowHeight, console, feed, launchedAt, starting);
+            window = new TombelWindow(runtime, options.WindowWidth, options.WindowHeight, feed, launchedAt, starting);
             window.Run();
-            return starting.Result ? ExitCodes.Ok : ExitCodes.Failed;
+            return starting.Result != null ? ExitCodes.Ok : ExitCodes.Failed;
         }
         catch (Exception e) when (window is not { DeviceReady: true })
         {

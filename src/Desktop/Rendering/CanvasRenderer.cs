@@ -63,7 +63,7 @@ internal sealed class CanvasRenderer : IDisposable
     /// </summary>
     public static bool CanDrawCanvasOnly(Letterbox box) => box.CanvasPixels == (0, 0, box.WindowWidth, box.WindowHeight);
 
-    public void DrawCanvasOnly() => device.Clear(CanvasColor);
+    public static void DrawCanvasOnly(GraphicsDevice device) => device.Clear(CanvasColor);
 
     public void Draw(Runtime runtime, Letterbox box)
     {

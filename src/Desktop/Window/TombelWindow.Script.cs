@@ -6,7 +6,7 @@ namespace Tombel.Desktop.Window;
 // "frames N" lets the fixed-step loop run N frames before answering, "screenshot" answers after the next draw.
 internal sealed partial class TombelWindow
 {
-    private readonly CommandConsole? console;
+    private CommandConsole? console;
     private readonly ScriptFeed? script;
     private int framesLeft;
     private string framesAnswer = "";

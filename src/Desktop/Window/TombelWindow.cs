@@ -17,7 +17,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats;
-    private readonly Task<bool> gameStarting;
+    private readonly Task<GameStart?> gameStarting;
     private CanvasRenderer? renderer;
     private const int SettleFrames = 120;
 
@@ -29,11 +29,10 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private Point windowedPosition;
     private readonly WindowSettings? remembered;
 
-    public TombelWindow(Runtime runtime, int width, int height, CommandConsole? console, ScriptFeed? script, DateTime launchedAt, Task<bool> gameStarting)
+    public TombelWindow(Runtime runtime, int width, int height, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
     {
         this.runtime = runtime;
         this.gameStarting = gameStarting;
-        this.console = console;
         this.script = script;
         stats = new FrameStats(runtime.Log, launchedAt);
         // A player's window opens as it was left; a script always gets the size it asked for.
@@ -81,9 +80,12 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new CanvasRenderer(GraphicsDevice, runtime.Log);
         DeviceReady = true;
-        if (!gameStarting.GetAwaiter().GetResult())
+        if (gameStarting.GetAwaiter().GetResult() is { } started)
+        {
+            console = started.Console;
+        }
+        else
         {
             Exit();
         }
@@ -91,6 +93,14 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The first frame is the canvas colour whatever the game holds, so the game's first step (and the
+        // code it runs for the first time) waits until that frame is on screen.
+        if (!firstFrameShown && CanvasRenderer.CanDrawCanvasOnly(Box))
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         stats.BeginUpdate();
         input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds, windowKeysOnly: script != null);
         if (input.FullscreenRequested)
@@ -134,11 +144,13 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         var box = Box;
         if (!firstFrameShown && CanvasRenderer.CanDrawCanvasOnly(box))
         {
-            renderer?.DrawCanvasOnly();
+            CanvasRenderer.DrawCanvasOnly(GraphicsDevice);
         }
         else
         {
-            renderer?.Draw(runtime, box);
+            // Made after the first frame: its shader and text system are not needed for a clear.
+            renderer ??= new CanvasRenderer(GraphicsDevice, runtime.Log);
+            renderer.Draw(runtime, box);
         }
 
         if (!firstFrameShown && runtime.Audio.Output is DeferredAudioOutput audio)
