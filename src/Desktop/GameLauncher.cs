@@ -45,6 +45,8 @@ internal static class GameLauncher
             return ExitCodes.NoDisplay;
         }
 
+        SoftwareRasterizer.LimitThreads();
+
         // The device opens once the first frame is up; without one its report says the game runs silently.
         var audio = new DeferredAudioOutput();
         using var runtime = CreateRuntime(options, audio);
