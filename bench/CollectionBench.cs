@@ -14,13 +14,11 @@ public class CollectionBench
     private Runtime runtime = null!;
     private AlbumMgr album = null!;
     private readonly DrawList drawList = new();
-    private string dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, DeviceLanguage = "English", EchoLog = false });
+        runtime = BenchRuntime.Create(1, "English");
         TombelGame.Install(runtime);
         TombelGame.Start(runtime);
         for (var i = 0; i < 60 * 30 && runtime.Screens.Current != 2; i++)
@@ -58,11 +56,7 @@ public class CollectionBench
     public int AlbumOpenFrame() => Frame();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Cleanup() => BenchRuntime.Dispose(runtime);
 
     private int Frame()
     {

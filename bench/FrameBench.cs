@@ -14,13 +14,11 @@ public class FrameBench
 {
     private Runtime runtime = null!;
     private readonly DrawList drawList = new();
-    private string dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, EchoLog = false });
+        runtime = BenchRuntime.Create(1);
         // A sprite draws only an image the atlas holds.
         runtime.Images.Add("pic", 8, 8, new byte[8 * 8 * 4]);
         var root = new GameObject("scene");
@@ -73,15 +71,5 @@ public class FrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchRuntime.Dispose(runtime);
 }

@@ -14,13 +14,11 @@ public class GameServicesBench
 {
     private readonly byte[] document = Encoding.UTF8.GetBytes(new string('x', 6000));
     private Runtime runtime = null!;
-    private string dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, EchoLog = false });
+        runtime = BenchRuntime.Create(1);
         var client = runtime.GameServices;
         client.Initialize(new GameServicesConfiguration(true, [], []));
         client.DebugLog = false;
@@ -41,9 +39,5 @@ public class GameServicesBench
     public void IdleFrame() => runtime.Frame(1f / 60f);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Cleanup() => BenchRuntime.Dispose(runtime);
 }

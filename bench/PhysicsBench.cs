@@ -12,7 +12,6 @@ namespace Tombel.Bench;
 public class PhysicsBench
 {
     private Runtime runtime = null!;
-    private string dataDir = "";
 
     [Params(false, true)]
     public bool Pushed { get; set; }
@@ -20,8 +19,7 @@ public class PhysicsBench
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, EchoLog = false });
+        runtime = BenchRuntime.Create(1);
         Solid("floor", new Vector2(0f, -10f), new Vector2(2000f, 20f));
         Solid("wall", new Vector2(300f, 300f), new Vector2(20f, 600f));
         var sensor = new GameObject("sensor") { LocalPosition = new Vector3(250f, 40f, 0f) };
@@ -53,17 +51,7 @@ public class PhysicsBench
     public void Frame() => runtime.Physics.Step(1f / 60f);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchRuntime.Dispose(runtime);
 
     private static void Solid(string name, Vector2 at, Vector2 size)
     {

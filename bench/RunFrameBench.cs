@@ -13,13 +13,11 @@ namespace Tombel.Bench;
 public class RunFrameBench
 {
     private Runtime runtime = null!;
-    private string dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 3, EchoLog = false });
+        runtime = BenchRuntime.Create(3);
         TombelGame.Install(runtime);
         TombelGame.Boot(runtime);
         for (var i = 0; i < 600 && !ContentTables.AllFinished; i++)
@@ -66,15 +64,5 @@ public class RunFrameBench
     public void BusyRunFrame() => runtime.Frame(1f / 60f);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        try
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => BenchRuntime.Dispose(runtime);
 }

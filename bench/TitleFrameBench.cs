@@ -13,13 +13,11 @@ public class TitleFrameBench
 {
     private Runtime runtime = null!;
     private readonly DrawList drawList = new();
-    private string dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "tombel-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 1, DeviceLanguage = "English", EchoLog = false });
+        runtime = BenchRuntime.Create(1, "English");
         TombelGame.Install(runtime);
         TombelGame.Start(runtime);
         for (var i = 0; i < 60 * 10 && runtime.Screens.Current != 1; i++)
@@ -48,9 +46,5 @@ public class TitleFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        Directory.Delete(dataDir, recursive: true);
-    }
+    public void Cleanup() => BenchRuntime.Dispose(runtime);
 }
