@@ -8,12 +8,14 @@ namespace Tombel.Desktop.Rendering;
 
 /// <summary>
 /// The atlas pages on the graphics card. A page goes up in slices of rows within a few milliseconds per frame,
-/// so the arrival of the art never stalls a frame; once up, its managed copy is let go. The glyph area's
-/// changed rows follow each frame. A page the card refuses is logged once and its images are not drawn.
+/// so the arrival of the art never stalls a frame, and a full page's texture is made in a frame of its own; once up,
+/// its managed copy is let go. The glyph area's changed rows follow each frame. A page the card refuses is logged
+/// once and its images are not drawn.
 /// </summary>
 internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDisposable
 {
     private const int SliceBytes = 1 << 18;
+    private const int OwnFramePixels = 1024 * 1024;
     private static readonly long FrameBudget = Stopwatch.Frequency * 3 / 1000;
 
     private readonly List<PageState> pages = [];
@@ -31,13 +33,17 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     {
         var started = Stopwatch.GetTimestamp();
         var atlasPages = atlas.Pages;
+
+        // Making a full page's texture costs a frame's worth of work by itself, so the frame in which new
+        // pages arrive (already busy taking them in) makes none, and a frame that makes one sends nothing.
+        var arrived = atlasPages.Count > pages.Count;
+        while (pages.Count < atlasPages.Count)
+        {
+            pages.Add(new PageState());
+        }
+
         for (var i = 0; i < atlasPages.Count; i++)
         {
-            if (i == pages.Count)
-            {
-                pages.Add(new PageState());
-            }
-
             var state = pages[i];
             var page = atlasPages[i];
             state.Ready = !state.Failed && state.Version == page.Version;
@@ -48,6 +54,16 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
             if (Stopwatch.GetTimestamp() - started > FrameBudget)
             {
+                return;
+            }
+
+            if (state.Texture == null && page.HasPixels && page.Width * page.Height >= OwnFramePixels)
+            {
+                if (!arrived)
+                {
+                    Create(i, page, state);
+                }
+
                 return;
             }
 
@@ -108,11 +124,14 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
     private void Upload(int index, AtlasPage page, PageState state, long started)
     {
+        Create(index, page, state);
+        if (state.Texture is not { } texture)
+        {
+            return;
+        }
+
         try
         {
-            state.Texture ??= new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
-            state.TexelU = 1f / page.Width;
-            state.TexelV = 1f / page.Height;
             if (!page.HasPixels)
             {
                 // Released pages take no more images, so the card already has them.
@@ -133,7 +152,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
                 var rows = Math.Min(slice, page.Height - state.NextRow);
 
                 // Pixels are premultiplied RGBA already, as the blend state expects.
-                state.Texture.SetData(0, new Rectangle(0, state.NextRow, page.Width, rows), page.Pixels, state.NextRow * rowBytes, rows * rowBytes);
+                texture.SetData(0, new Rectangle(0, state.NextRow, page.Width, rows), page.Pixels, state.NextRow * rowBytes, rows * rowBytes);
                 state.NextRow += rows;
             }
             while (state.NextRow < page.Height && Stopwatch.GetTimestamp() - started < FrameBudget);
@@ -146,9 +165,33 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
         {
-            log.Warn($"Atlas page {index} ({page.Width}x{page.Height}) could not go to the graphics card: {e.Message}; its images are not drawn.");
-            state.Failed = true;
+            Refused(index, page, state, e);
         }
+    }
+
+    private void Create(int index, AtlasPage page, PageState state)
+    {
+        if (state.Texture != null)
+        {
+            return;
+        }
+
+        try
+        {
+            state.Texture = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
+            state.TexelU = 1f / page.Width;
+            state.TexelV = 1f / page.Height;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
+        {
+            Refused(index, page, state, e);
+        }
+    }
+
+    private void Refused(int index, AtlasPage page, PageState state, Exception e)
+    {
+        log.Warn($"Atlas page {index} ({page.Width}x{page.Height}) could not go to the graphics card: {e.Message}; its images are not drawn.");
+        state.Failed = true;
     }
 
     public void Dispose()
