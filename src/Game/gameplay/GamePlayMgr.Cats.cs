@@ -140,7 +140,7 @@ public sealed partial class GamePlayMgr
                 return;
             }
 
-            record = id >= 0 && id < GM.Cat_DB.Count ? GM.Cat_DB[id] : null;
+            record = RunParts.Record(id);
             if (record == null)
             {
                 Runtime.Current.Log.Once("no-cat-record:" + id, $"There is no cat {id} in the table; that side gets no cat this time.");
@@ -179,7 +179,7 @@ public sealed partial class GamePlayMgr
         cat._body2.Depth = 1 - catMakeCount;
         copy.GetComponent<Animator>()?.Enabled = true;
         cat.catSide = side;
-        if (type is >= 7 and <= 9)
+        if (CatKind.IsZombie(type))
         {
             cat.timerChk = true;
             SoundMgr.zombieBgmOn = true;
