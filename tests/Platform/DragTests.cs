@@ -139,6 +139,45 @@ public sealed class DragTests
         Assert.Equal(350f, f.View.Offset, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wheel_turn_or_a_finger_drag_over_the_list_allocates_nothing_in_its_frames(bool finger)
+    {
+        using var f = new Fixture();
+        var input = f.Host.Runtime.Input;
+        var y = -400f;
+        input.QueuePointer(PointerId.Touch, PointerPhase.Down, new Vector2(0f, y));
+        void Step()
+        {
+            y += 10f;
+            if (finger)
+            {
+                input.QueuePointer(PointerId.Touch, PointerPhase.Move, new Vector2(0f, y));
+            }
+            else
+            {
+                input.QueueScroll(new Vector2(0f, -400f), 10f);
+            }
+
+            f.Host.Frames(1);
+        }
+
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(400f, f.View.Offset, 3);
+    }
+
     [Fact]
     public void A_pop_up_over_the_list_keeps_the_drag_and_the_wheel_from_it_while_the_lists_own_rows_do_not()
     {

@@ -59,9 +59,11 @@ public static class HitTest
     {
         var best = default(Candidate<T>);
         var order = 0;
-        foreach (var root in runtime.Roots)
+        // Indexed: a foreach over the read-only list boxes its enumerator, on every frame of a drag or wheel turn.
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Visit(root, point, 0, CanvasRect.Everything, ref order, ref best, pick);
+            Visit(roots[i], point, 0, CanvasRect.Everything, ref order, ref best, pick);
         }
 
         return best;

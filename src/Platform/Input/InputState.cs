@@ -12,7 +12,8 @@ public sealed class InputState
     private readonly List<Vector2> queuedTaps = [];
     private readonly List<GameKey> queuedKeys = [];
     private readonly bool[] down = new bool[Enum.GetValues<GameKey>().Length];
-    private readonly List<(Vector2 At, float Amount)> queuedScrolls = [];
+    private List<(Vector2 At, float Amount)> queuedScrolls = [];
+    private List<(Vector2 At, float Amount)> handledScrolls = [];
     private List<PointerEvent> queuedPointers = [];
     private List<PointerEvent> handledPointers = [];
     private readonly PointerTrack[] tracks = [new(), new(), new()];
@@ -91,14 +92,13 @@ public sealed class InputState
 
         handledPointers.Clear();
 
-        if (queuedScrolls.Count > 0)
+        // A wheel turn also spans frames, so its queue is swapped the same way.
+        (handledScrolls, queuedScrolls) = (queuedScrolls, handledScrolls);
+        foreach (var (at, amount) in handledScrolls)
         {
-            var scrolls = queuedScrolls.ToArray();
-            queuedScrolls.Clear();
-            foreach (var (at, amount) in scrolls)
-            {
-                HitTest.TopmostScrollView(runtime, at)?.ScrollBy(amount);
-            }
+            HitTest.TopmostScrollView(runtime, at)?.ScrollBy(amount);
         }
+
+        handledScrolls.Clear();
     }
 }
