@@ -20,7 +20,6 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     public const float MaxGlyphSize = 256f;
 
     private readonly Dictionary<GlyphKey, GlyphSlot> slots = [];
-    private readonly Dictionary<SKTypeface, SKFont> fonts = [];
     private readonly List<(int Y, int Height, int X)> shelves = [];
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColors.White };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
@@ -150,22 +149,9 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
         log?.Once("glyphs:full", "The glyph cache filled up and starts over.");
     }
 
-    internal SKFont FontFor(SKTypeface face, float size, bool embolden)
-    {
-        if (!fonts.TryGetValue(face, out var font))
-        {
-            font = new SKFont(face) { Edging = SKFontEdging.Antialias, Subpixel = true };
-            fonts[face] = font;
-        }
-
-        font.Size = size;
-        font.Embolden = embolden;
-        return font;
-    }
-
     private bool Rasterize(in GlyphKey key, out GlyphSlot slot)
     {
-        var font = FontFor(key.Face, key.Size, key.Embolden);
+        var font = shaper.FontAt(key.Face, key.Size, key.Embolden);
         using var path = font.GetGlyphPath(key.Glyph);
         var bounds = path?.Bounds ?? SKRect.Empty;
         if (path == null || bounds.IsEmpty)
@@ -298,12 +284,6 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in fonts.Values)
-        {
-            font.Dispose();
-        }
-
-        fonts.Clear();
         shaper.Dispose();
         fill.Dispose();
         stroke.Dispose();

@@ -57,7 +57,7 @@ public sealed class TextLayout
         var height = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
-            var m = Measure(lines[i], size, style.Bold, shaper, cache);
+            var m = Measure(lines[i], size, style.Bold, shaper);
             metrics.Add(m);
             widest = Math.Max(widest, lines[i].Width);
             height += m.Ascent + m.Descent;
@@ -204,7 +204,7 @@ public sealed class TextLayout
     }
 
     /// <summary>The tallest ascent and deepest descent of the faces on the line (Thai marks reach higher than Latin).</summary>
-    private static (float Ascent, float Descent) Measure(TextLine line, float size, bool bold, TextShaper shaper, GlyphCache cache)
+    private static (float Ascent, float Descent) Measure(TextLine line, float size, bool bold, TextShaper shaper)
     {
         var ascent = 0f;
         var descent = 0f;
@@ -228,7 +228,7 @@ public sealed class TextLayout
 
         void Include(SKTypeface face)
         {
-            cache.FontFor(face, size, shaper.Emboldens(face, bold)).GetFontMetrics(out var m);
+            shaper.FontFor(face, size, bold).GetFontMetrics(out var m);
             ascent = Math.Max(ascent, -m.Ascent);
             descent = Math.Max(descent, m.Descent);
             any = true;

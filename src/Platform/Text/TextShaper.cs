@@ -28,7 +28,10 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
     private readonly HBuffer buffer = new();
 
     /// <summary>The face's font at <paramref name="size"/>, thickened where a bold face was asked for but the face is light.</summary>
-    public SKFont FontFor(SKTypeface face, float size, bool bold)
+    public SKFont FontFor(SKTypeface face, float size, bool bold) => FontAt(face, size, Emboldens(face, bold));
+
+    /// <summary>The face's font at <paramref name="size"/>, thickened or not as already decided (a glyph key keeps that).</summary>
+    public SKFont FontAt(SKTypeface face, float size, bool embolden)
     {
         if (!fonts.TryGetValue(face, out var font))
         {
@@ -37,7 +40,7 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         }
 
         font.Size = size;
-        font.Embolden = Emboldens(face, bold);
+        font.Embolden = embolden;
         return font;
     }
 
