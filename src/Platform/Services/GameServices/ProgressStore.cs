@@ -40,7 +40,7 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, ProgressRecord>>(RegularFile.Read(path, files.ReadTimeout)) is { } read
+            return JsonSerializer.Deserialize<Dictionary<string, ProgressRecord>>(files.ReadAllBytes(path)) is { } read
                 ? new(read, StringComparer.Ordinal)
                 : new(StringComparer.Ordinal);
         }

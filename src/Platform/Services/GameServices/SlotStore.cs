@@ -94,7 +94,7 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
     {
         try
         {
-            var slot = JsonSerializer.Deserialize<SlotFile>(RegularFile.Read(path, files.ReadTimeout), Json);
+            var slot = JsonSerializer.Deserialize<SlotFile>(files.ReadAllBytes(path), Json);
             if (slot != null && (slot.Data == null || IsBase64(slot.Data)))
             {
                 return slot;
