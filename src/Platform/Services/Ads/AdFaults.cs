@@ -13,6 +13,8 @@ internal sealed class AdFaults(IReadOnlyDictionary<string, string> settings)
     public const string LoadSecondsName = "AdLoadSeconds";
     public const string VideoSecondsName = "AdVideoSeconds";
 
+    private readonly ServiceFaults switches = new(settings);
+
     public bool NoFill(string format)
     {
         if (!settings.TryGetValue(NoFillName, out var value))
@@ -20,7 +22,7 @@ internal sealed class AdFaults(IReadOnlyDictionary<string, string> settings)
             return false;
         }
 
-        if (new ServiceFaults(settings).IsOn(NoFillName))
+        if (switches.IsOn(NoFillName))
         {
             return true;
         }
