@@ -10,7 +10,7 @@ public sealed class DeviceInfo(string systemLanguage)
     // What firmware writes when the maker left the field empty; such a name says nothing about the machine.
     private static readonly string[] PlaceholderNames =
     [
-        "To Be Filled By O.E.M.", "To be filled by O.E.M.", "System manufacturer", "System Product Name",
+        "To Be Filled By O.E.M.", "System manufacturer", "System Product Name",
         "Default string", "Not Applicable", "None", "O.E.M.", "OEM",
     ];
 
