@@ -80,7 +80,6 @@ public sealed partial class AlbumMgr
         for (var i = tiles.Count - 1; i >= 0; i--)
         {
             Runtime.Current.Destroy(tiles[i]);
-            tiles.RemoveAt(i);
         }
 
         tiles.Clear();

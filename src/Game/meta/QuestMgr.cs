@@ -40,7 +40,6 @@ public sealed class QuestMgr : Component
         for (var i = QuestList.Count - 1; i >= 0; i--)
         {
             Runtime.Current.Destroy(QuestList[i]);
-            QuestList.RemoveAt(i);
         }
 
         QuestList.Clear();
