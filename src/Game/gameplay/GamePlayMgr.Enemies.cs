@@ -140,7 +140,7 @@ public sealed partial class GamePlayMgr
     {
         if (enemyEventChk == BoxEvent)
         {
-            ClearAway(BoxObjList);
+            Runtime.Current.DestroyAll(BoxObjList);
             bottomChk = false;
             boxedCat_L = 0;
             boxedCat_R = 0;
@@ -152,8 +152,8 @@ public sealed partial class GamePlayMgr
         }
         else if (enemyEventChk == CatEvent)
         {
-            ClearAway(LeftCatObj);
-            ClearAway(RightCatObj);
+            Runtime.Current.DestroyAll(LeftCatObj);
+            Runtime.Current.DestroyAll(RightCatObj);
             catMakeCount = 0;
         }
 
@@ -215,15 +215,6 @@ public sealed partial class GamePlayMgr
         cat._checkCloObj.SetActive(false);
         cat._bodyCollider.Enabled = false;
         cat.GetComponent<ConstantForce2D>()?.Force = force;
-    }
-
-    private static void ClearAway(List<GameObject> list)
-    {
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            Runtime.Current.Destroy(list[i]);
-            list.RemoveAt(i);
-        }
     }
 
     private void ShowBanner(string picture, string text)

@@ -18,7 +18,7 @@ public sealed partial class GamePlayMgr
         _outGameBtnPan.SetActive(true);
         _startBtn.SetActive(true);
         _lobyPan.SetActive(true);
-        DestroyAll(LobyCatList);
+        Runtime.Current.DestroyAll(LobyCatList);
         lobyCatCount_Y = false;
         lobyCatCount_X = 0;
         LobySet();
@@ -83,16 +83,5 @@ public sealed partial class GamePlayMgr
             3 or 4 => LobyCatList[below].LocalPosition.Y + 180f,
             _ => null,
         };
-    }
-
-    private static void DestroyAll(List<GameObject> list)
-    {
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            Runtime.Current.Destroy(list[i]);
-            list.RemoveAt(i);
-        }
-
-        list.Clear();
     }
 }

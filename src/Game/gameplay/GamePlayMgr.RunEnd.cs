@@ -107,10 +107,10 @@ public sealed partial class GamePlayMgr
         _inGameBtnPan.SetActive(false);
         _outGameBtnPan.SetActive(true);
         nowCoin = nowCat = nowBox = 0;
-        DestroyAll(LeftCatObj);
-        DestroyAll(RightCatObj);
+        Runtime.Current.DestroyAll(LeftCatObj);
+        Runtime.Current.DestroyAll(RightCatObj);
         catMakeCount = 0;
-        DestroyAll(BoxObjList);
+        Runtime.Current.DestroyAll(BoxObjList);
         boxedCat_L = boxedCat_R = 0;
         boxMakeCount = 0;
         LobyCatInit();

@@ -75,16 +75,6 @@ public sealed partial class AlbumMgr
         _blackPan2.SetActive(false);
     }
 
-    private static void DestroyTiles(List<GameObject> tiles)
-    {
-        for (var i = tiles.Count - 1; i >= 0; i--)
-        {
-            Runtime.Current.Destroy(tiles[i]);
-        }
-
-        tiles.Clear();
-    }
-
     private static void SetTilesTappable(List<GameObject> tiles, bool tappable)
     {
         foreach (var tile in tiles)

@@ -101,21 +101,21 @@ public sealed partial class AlbumMgr : Component
     public void CatBtnPress()
     {
         ShowTab(_catPanObj, catBtnBg);
-        DestroyTiles(AlbumCatList);
+        Runtime.Current.DestroyAll(AlbumCatList);
         AlbumCatListOpen();
     }
 
     public void BoxBtnPress()
     {
         ShowTab(_boxPanObj, boxBtnBg);
-        DestroyTiles(AlbumBoxList);
+        Runtime.Current.DestroyAll(AlbumBoxList);
         AlbumBoxListOpen();
     }
 
     public void BGBtnPress()
     {
         ShowTab(_bgPanObj, bgBtnBg);
-        DestroyTiles(AlbumBGList);
+        Runtime.Current.DestroyAll(AlbumBGList);
         AlbumBGListOpen();
     }
 

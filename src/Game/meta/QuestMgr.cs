@@ -37,12 +37,7 @@ public sealed class QuestMgr : Component
     {
         GM.menuChk = 60;
         _questPan.SetActive(true);
-        for (var i = QuestList.Count - 1; i >= 0; i--)
-        {
-            Runtime.Current.Destroy(QuestList[i]);
-        }
-
-        QuestList.Clear();
+        Runtime.Current.DestroyAll(QuestList);
         QuestListSet();
     }
 

@@ -184,6 +184,16 @@ public sealed partial class Runtime
         AwakenTree(obj);
     }
 
+    /// <summary>Destroys every object of a list that owns copies (boxes, cats, tiles, rows), last first, and empties it.</summary>
+    public void DestroyAll(List<GameObject> objects)
+    {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            Destroy(objects[i]);
+            objects.RemoveAt(i);
+        }
+    }
+
     /// <summary>Removes the object and its children at once; none of their components is called again.</summary>
     public void Destroy(GameObject? obj)
     {
