@@ -44,7 +44,8 @@ public sealed partial class GamePlayMgr
         BackKey();
         PlayKeys();
         PauseWhenFocusIsLost();
-        _startBtn.SetActive(GM.menuChk == 0);
+        // The reward confirmation sits at code 0 for its second; AdsOkPopClose brings the button back.
+        _startBtn.SetActive(GM.menuChk == 0 && !_adsOKPopObj.ActiveSelf);
         if (startChk && zombieTimeOut)
         {
             zombieTimeOut = false;

@@ -29,6 +29,7 @@ public sealed class AdTests
         Assert.True(s.Mgr._adsOKPopObj.ActiveSelf);
         Assert.False(s.Mgr._adsPopObj.ActiveSelf);
         Assert.False(s.Mgr._AdsBtn.ActiveSelf);
+        Assert.False(s.Mgr._startBtn.ActiveSelf);
         Assert.Contains("sfx:_gacha", s.Sounds());
         var log = s.Log();
         Assert.Contains("info: OnRewardBasedVideoOpened()", log);
@@ -38,6 +39,7 @@ public sealed class AdTests
         s.Seconds(1.1f);
         Assert.False(s.Mgr._adsOKPopObj.ActiveSelf);
         Assert.False(s.Mgr._blackObj2.ActiveSelf);
+        Assert.True(s.Mgr._startBtn.ActiveSelf);
         s.Seconds(3f);
         Assert.Equal((cat + 3, box + 3), (GM.catChangeSu, GM.boxChangeSu));
     }
