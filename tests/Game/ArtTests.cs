@@ -52,13 +52,14 @@ public sealed class ArtTests
             }
         }
 
-        // Box bodies: skin record i draws images "{i + 1}box_1".."{i + 1}box_4".
+        // Box bodies and their front bands: skin record i draws images "{i + 1}box_1".."{i + 1}box_4" and each with "_front".
         foreach (var box in Table("BoxData.xml").Elements())
         {
             var n = int.Parse((string)box.Attribute("id")!, CultureInfo.InvariantCulture) + 1;
             for (var shape = 1; shape <= 4; shape++)
             {
                 yield return n.ToString(CultureInfo.InvariantCulture) + "box_" + shape.ToString(CultureInfo.InvariantCulture);
+                yield return n.ToString(CultureInfo.InvariantCulture) + "box_" + shape.ToString(CultureInfo.InvariantCulture) + "_front";
             }
         }
     }

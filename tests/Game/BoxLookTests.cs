@@ -43,4 +43,42 @@ public sealed class BoxLookTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // The lowest row of a box: the only row of a one-row box, the Low slots of a two-row one.
+    private static bool LowestRow(int shape, BoxSlot slot) => shape <= 2 || slot.ToString().Contains("Low", StringComparison.Ordinal);
+
+    [Fact]
+    public void The_front_band_lies_over_every_slot_across_the_lowest_row_below_its_faces_and_clear_of_the_row_above()
+    {
+        using var host = new TestHost();
+        var faults = new List<string>();
+        for (var shape = 1; shape <= 4; shape++)
+        {
+            var s = shape;
+            var root = host.Runtime.Build(() => BoxTemplates.Build(null, s));
+            var box = root.GetComponent<BoxMgr>()!;
+            var front = root.FindChild(BoxTemplates.Front)!.GetComponent<Tombel.Platform.Sprite>()!;
+            Assert.Equal((box.box.Width, box.box.Height, box.box.GameObject.LocalPosition), (front.Width, front.Height, front.GameObject.LocalPosition));
+            var bandTop = (box.box.Height / 2f) - BoxPainter.FrontTop(shape);
+            var places = Enum.GetValues<BoxSlot>().Select(slot => (slot, "rest", box.Slot(slot).GameObject.LocalPosition.Y))
+                .Concat(ClosingRules.Rows.Where(r => r.Shape == s).SelectMany(r => r.Slides.Where(d => LowestRow(s, d.Slot)).Select(d => (d.Slot, r.Letter, d.To.Y))));
+            foreach (var (slot, when, y) in places)
+            {
+                var image = box.Slot(slot);
+                Assert.True(front.Depth > image.Depth, $"{slot} of shape {shape} is drawn over the front band");
+                var slots = image.GameObject.Parent!;
+                var centre = slots.LocalPosition.Y + (y * slots.LocalScale.Y);
+                var bottom = centre - (image.Height * slots.LocalScale.Y / 2f);
+                var covered = LowestRow(shape, slot) ? bottom < bandTop && bandTop < centre - 8f : bottom > bandTop;
+                if (!covered)
+                {
+                    faults.Add($"{slot} of shape {shape} ({when}): {bottom:0}..{centre:0} against the band's top {bandTop:0}");
+                }
+            }
+
+            host.Runtime.Destroy(root);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

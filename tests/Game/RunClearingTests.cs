@@ -23,6 +23,7 @@ public sealed class RunClearingTests
             run.Mgr.BoxCreat();
             var box = GamePlayMgr.BoxObjList[^1].GetComponent<BoxMgr>()!;
             Assert.Equal(prefix + box.boxType.ToString(System.Globalization.CultureInfo.InvariantCulture), box.box.SpriteName);
+            Assert.Equal(box.box.SpriteName + "_front", box.GameObject.FindChild(BoxTemplates.Front)!.GetComponent<Tombel.Platform.Sprite>()!.SpriteName);
             Assert.Equal(box.boxType, run.Mgr.boxType + 1);
             if (box.boxType == 1)
             {

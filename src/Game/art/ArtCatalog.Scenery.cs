@@ -15,6 +15,7 @@ internal static partial class ArtCatalog
                 var s = shape;
                 var (w, h) = BoxPainter.Size(s);
                 shelf.Add(Num(n) + "box_" + Num(s), w, h, c => BoxPainter.Paint(c, skin, s));
+                shelf.Add(Num(n) + "box_" + Num(s) + "_front", w, h, c => BoxPainter.PaintFront(c, skin, s));
             }
         }
 

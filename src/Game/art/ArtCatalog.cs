@@ -16,7 +16,7 @@ internal static partial class ArtCatalog
         var shelf = new ArtShelf();
         AddCats(shelf);          // cat{k}_body1/_body2/_front/_back/_jump, k = 0..39
         AddEnemies(shelf);       // villain_ham_*, villain_dog_*, villain_cat{1,2,3}_*, zombie_timer_bg/_fill
-        AddBoxes(shelf);         // {n}box_{1..4} for skins n = 1..10, boxskin{i}_icon, box_mark
+        AddBoxes(shelf);         // {n}box_{1..4} and {n}box_{1..4}_front for skins n = 1..10, boxskin{i}_icon, box_mark
         AddBackgrounds(shelf);   // bg{i}_full (720 x 1280) and bg{i}_icon, i = 0..9
         AddButtons(shelf);       // btn_<role> for every control, lang_<code> for the twelve languages
         AddPanels(shelf);        // panel_*, timebar_*, slider_*, toggle_*, hud_*, dim

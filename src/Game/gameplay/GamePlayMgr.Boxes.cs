@@ -44,6 +44,11 @@ public sealed partial class GamePlayMgr
 
         copy.LocalPosition = BoxSpawnPosition;
         box.box.SpriteName = boxID.ToString(System.Globalization.CultureInfo.InvariantCulture) + BoxImageSuffix[boxType];
+        if (copy.FindChild(BoxTemplates.Front)?.GetComponent<Sprite>() is { } front)
+        {
+            front.SpriteName = box.box.SpriteName + BoxTemplates.Front;
+        }
+
         box.boxType = boxType + 1;
         if (boxType == 0)
         {

@@ -7,13 +7,15 @@ namespace Tombel.Game;
 /// The four box templates. A box is a body that falls straight down the column, its picture carrying the
 /// solid collider tagged "Box", a sensor under it that meets the floor, the eight slots placed cats are
 /// drawn into (each with the position and rotation tweens of the closing animation) under a container of
-/// their own, and the nine hidden cell markers. Units are the box's own; the column shows boxes at three
+/// their own, the lower band of the front drawn over them, and the nine hidden cell markers. Units are the box's own; the column shows boxes at three
 /// quarters of that size.
 /// </summary>
 public static class BoxTemplates
 {
     public const float Mass = 0.1f;
     public const float SlotSeconds = 0.35f;
+    public const string Front = "_front";
+    public const int FrontDepth = 5;
 
     // Shape 1..4: width and height of the picture.
     private static readonly (float W, float H)[] Sizes = [(140f, 130f), (270f, 130f), (140f, 250f), (270f, 250f)];
@@ -25,10 +27,10 @@ public static class BoxTemplates
     // behind the lower row as the box closes.
     private static readonly (float Y, float Scale, float HeadX, float TailX, float High, float Low)[] SlotLayouts =
     [
-        (11f, 0.7f, -27f, -27f, -40f, -40f),
-        (17f, 0.85f, 65f, 70f, -40f, -40f),
-        (-16f, 0.7f, 25f, 32f, 66f, -84f),
-        (-4f, 0.85f, 62f, 66f, 40f, -84f),
+        (14f, 0.7f, -27f, -27f, -40f, -40f),
+        (20f, 0.85f, 65f, 70f, -40f, -40f),
+        (-10f, 0.7f, 25f, 32f, 66f, -84f),
+        (2f, 0.85f, 62f, 66f, 40f, -84f),
     ];
 
     public static GameObject Build(GameObject? parent, int shape)
@@ -63,6 +65,9 @@ public static class BoxTemplates
         mgr.tailLow = Slot(slots, "tailLow", -tailX, low, 3);
         mgr.headLLow = Slot(slots, "headLLow", -headX, low, 4);
         mgr.tailLLow = Slot(slots, "tailLLow", tailX, low, 3);
+
+        // The lower band of the front, over every slot: placed cats sit in the box behind it.
+        ScreenKit.Sprite(root, Front, "1box_" + shape.ToString(System.Globalization.CultureInfo.InvariantCulture) + Front, 0f, 0f, w, h, FrontDepth);
         mgr.BigHead = Unused(root, "BigHead");
         mgr.BigTail = Unused(root, "BigTail");
         mgr.BigHeadL = Unused(root, "BigHeadL");
