@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Tombel.Platform;
 
@@ -132,16 +131,7 @@ public sealed partial class JSonTest
 
     private static bool TryMoveAside(string folder, out string keptAs, out string? failure)
     {
-        var files = Runtime.Current.Files;
-        var path = BuildPath(folder, SaveFileName);
-        var stem = string.Format(CultureInfo.InvariantCulture, "{0}.json.unreadable-{1}", SaveFileName, Runtime.Current.Device.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture));
-        keptAs = stem;
-        for (var n = 2; files.Exists(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", folder, keptAs)); n++)
-        {
-            keptAs = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", stem, n);
-        }
-
-        if (!files.TryKeepAside(path, keptAs, out failure))
+        if (!Runtime.Current.Files.TryKeepAside(BuildPath(folder, SaveFileName), out keptAs, out failure))
         {
             return false;
         }

@@ -16,9 +16,9 @@ public sealed partial class Runtime : IDisposable
         current = this;
         Scheduler = new Scheduler(Clock);
         Log = new LogBook(Options.DataDir, Options.EchoLog);
-        Files = new FileStore(Options.PackagedDir, Options.DataDir);
-        Random = new RandomSource(Options.Seed);
         Device = new DeviceInfo(Options.DeviceLanguage);
+        Files = new FileStore(Options.PackagedDir, Options.DataDir, () => Device.UtcNow);
+        Random = new RandomSource(Options.Seed);
         Localization = new LocalizationTable(Log);
         Audio = new AudioSystem(Options.AudioOutput, Log);
         Input = new InputState();

@@ -1,10 +1,12 @@
+using System.Globalization;
 using System.Text;
 
 namespace Tombel.Platform;
 
 /// <summary>Packaged files (read asynchronously) and the private data folder (whole-file reads and writes).</summary>
-public sealed class FileStore(string packagedDir, string dataDir)
+public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeOffset>? clock = null)
 {
+    private readonly Func<DateTimeOffset> clock = clock ?? (static () => DateTimeOffset.UtcNow);
     private readonly List<PackagedRead> reads = [];
     private long frame;
 
@@ -132,12 +134,22 @@ public sealed class FileStore(string packagedDir, string dataDir)
     }
 
     /// <summary>
-    /// Keeps a file under a new name in the same folder: moved there, or copied when it cannot be moved
-    /// (another program holds it open). False, with the reason, when neither works.
+    /// Keeps a damaged file aside in its own folder as "NAME.unreadable-TIME" (the clock's UTC time, then
+    /// "-2", "-3", ... while that is taken), so it is neither lost nor read as damaged again: moved there, or,
+    /// when it cannot be moved, copied and then removed. False, with the reason, when it stays where it was;
+    /// nothing is then left beside it.
     /// </summary>
-    public bool TryKeepAside(string path, string newName, out string? failure)
+    public bool TryKeepAside(string path, out string keptAs, out string? failure)
     {
-        var target = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? PersistentDataPath, newName);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? PersistentDataPath;
+        var stem = Path.GetFileName(path) + ".unreadable-" + clock().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        keptAs = stem;
+        for (var n = 2; Path.Exists(Path.Combine(folder, keptAs)); n++)
+        {
+            keptAs = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var target = Path.Combine(folder, keptAs);
         try
         {
             File.Move(path, target, overwrite: false);
@@ -149,12 +161,24 @@ public sealed class FileStore(string packagedDir, string dataDir)
             try
             {
                 File.Copy(path, target, overwrite: false);
-                failure = null;
-                return true;
             }
             catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
             {
                 failure = $"{moveError.Message}; copying failed too: {copyError.Message}";
+                return false;
+            }
+
+            // A copy beside a damaged file that stays would be joined by another at every read.
+            try
+            {
+                File.Delete(path);
+                failure = null;
+                return true;
+            }
+            catch (Exception deleteError) when (deleteError is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(target);
+                failure = $"{moveError.Message}; it was copied but could not be removed: {deleteError.Message}";
                 return false;
             }
         }

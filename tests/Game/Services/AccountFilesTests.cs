@@ -10,6 +10,22 @@ namespace Tombel.Tests.Game.Services;
 [Collection("Runtime")]
 public sealed class AccountFilesTests
 {
+    [Fact]
+    public void A_damaged_slot_is_kept_aside_once_and_the_next_open_finds_it_no_more()
+    {
+        using var host = new TestHost();
+        var client = SignedIn(host);
+        var saves = Directory.CreateDirectory(Path.Combine(host.DataDir, "cloud", "saves")).FullName;
+        File.WriteAllText(Path.Combine(saves, "game_save_data.slot"), "{\"name\": \"game_save_data\", \"data\": ");
+
+        Assert.Null(Read(host, client));
+        Assert.Null(Read(host, client));
+
+        var kept = Assert.Single(Directory.GetFiles(saves));
+        Assert.Matches(@"^game_save_data\.slot\.unreadable-\d{8}T\d{6}Z$", Path.GetFileName(kept));
+        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("could not be read and was kept as", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("game_save_data (conflicted copy 2026-12-24).slot", 9000, 100, "ours")]
     [InlineData("game_save_data.sync-conflict-20261224-101010-ABC.slot", 100, 9000, "theirs")]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -46,9 +45,9 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
         }
         catch (JsonException)
         {
-            var aside = path + ".unreadable-" + DateTimeOffset.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            File.Move(path, aside);
-            log.Error($"'{Path.GetFileName(path)}' of the game-services account could not be read and was kept as '{Path.GetFileName(aside)}'.");
+            log.Error(files.TryKeepAside(path, out var keptAs, out var failure)
+                ? $"'{Path.GetFileName(path)}' of the game-services account could not be read and was kept as '{keptAs}'."
+                : $"'{Path.GetFileName(path)}' of the game-services account could not be read, nor kept aside ({failure}).");
             return new(StringComparer.Ordinal);
         }
     }

@@ -104,9 +104,15 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
         {
         }
 
-        var aside = path + ".unreadable-" + DateTimeOffset.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        File.Move(path, aside);
-        log.Error($"A saved-game file could not be read and was kept as '{Path.GetFileName(aside)}'.");
+        if (files.TryKeepAside(path, out var keptAs, out var failure))
+        {
+            log.Error($"A saved-game file could not be read and was kept as '{keptAs}'.");
+        }
+        else
+        {
+            log.Error($"A saved-game file could not be read, nor kept aside ({failure}).");
+        }
+
         return null;
     }
 

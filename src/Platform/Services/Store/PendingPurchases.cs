@@ -61,7 +61,7 @@ internal sealed class PendingPurchases(Runtime runtime)
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // Kept aside rather than overwritten: whoever looks into it later still finds what was paid.
-            runtime.Files.TryKeepAside(PathOnDisk, FileName + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture), out _);
+            runtime.Files.TryKeepAside(PathOnDisk, out _, out _);
             runtime.Log.Warn($"The test store's pending purchases could not be read ({e.GetType().Name}); it starts with none.");
         }
     }
