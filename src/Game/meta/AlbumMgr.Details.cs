@@ -117,30 +117,17 @@ public sealed partial class AlbumMgr
 
     private static void ShowPrice(ShopItemInfo item, AlbumItemPop pop)
     {
-        var known = item.PTYPE is "coin" or "gem";
-        pop.Price.GameObject.SetActive(known);
-        pop.CoinIcon.GameObject.SetActive(known);
-        int balance;
-        switch (item.PTYPE)
+        var currency = AlbumCurrency.Of(item.PTYPE);
+        pop.Price.GameObject.SetActive(currency != null);
+        pop.CoinIcon.GameObject.SetActive(currency != null);
+        if (currency == null)
         {
-            case "coin":
-                pop.CoinIcon.SpriteName = "ui_icon3";
-                pop.CoinIcon.MakePixelPerfect();
-                pop.CoinIcon.GameObject.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-                balance = GM.coin;
-                break;
-            case "gem":
-                pop.CoinIcon.SpriteName = "ui_heart";
-                pop.CoinIcon.MakePixelPerfect();
-                pop.CoinIcon.GameObject.LocalScale = Vector3.One;
-                balance = GM.heart;
-                break;
-            default:
-                return;
+            return;
         }
 
+        currency.DressIcon(pop.CoinIcon);
         pop.Price.Text = item.PRICE.ToString(CultureInfo.InvariantCulture);
-        pop.Price.Color = balance < item.PRICE ? AlbumColors.TooDear : AlbumColors.Affordable;
+        pop.Price.Color = currency.Balance() < item.PRICE ? AlbumColors.TooDear : AlbumColors.Affordable;
     }
 
     private void OpenPop(GameObject pop)

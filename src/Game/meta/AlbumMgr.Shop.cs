@@ -25,30 +25,20 @@ public sealed partial class AlbumMgr
         }
 
         var item = items[selectedCatID];
-        var coins = item.PTYPE == "coin";
-        if (!coins && item.PTYPE != "gem")
+        if (AlbumCurrency.Of(item.PTYPE) is not { } currency)
         {
             return;
         }
 
-        var balance = coins ? GM.coin : GM.heart;
-        if (balance < item.PRICE)
+        if (currency.Balance() < item.PRICE)
         {
-            ShowAlert(coins ? "nocoin" : "nogem");
+            ShowAlert(currency.Shortage);
             Invoke(nameof(AlretPopClose), 1f);
             return;
         }
 
         item.AMOUNT = 1;
-        if (coins)
-        {
-            GM.coin -= item.PRICE;
-        }
-        else
-        {
-            GM.heart -= item.PRICE;
-        }
-
+        currency.Pay(item.PRICE);
         ShowAlert("buysu");
         pop.BuyBtn.SetActive(false);
         pop.UseBtn.SetActive(true);

@@ -34,7 +34,7 @@ public sealed partial class GachaMgr
         GM.coin -= draw.Price;
         _gaChaAniPanObj.SetActive(true);
         _blackBg.SetActive(true);
-        foreach (var box in new[] { _box1, _box2, _box3 })
+        foreach (var box in Boxes)
         {
             box.SpriteName = draw.BoxImage;
             box.MakePixelPerfect();

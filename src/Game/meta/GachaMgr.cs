@@ -33,7 +33,12 @@ public sealed partial class GachaMgr : Component
 
     private static readonly string[] AnimationParameters = ["idle", "stop", "box1move", "box2move", "box3move", "result"];
 
+    private Sprite[]? boxes;
+
     private Animator Animation => _gaChaAniPanObj.GetComponent<Animator>()!;
+
+    // The three boxes the player picks from, in their screen order.
+    private Sprite[] Boxes => boxes ??= [_box1, _box2, _box3];
 
     public override void Awake()
     {
@@ -73,7 +78,7 @@ public sealed partial class GachaMgr : Component
     // same stored cat all over again.
     private void SetBoxesTappable(bool tappable)
     {
-        foreach (var box in new[] { _box1, _box2, _box3 })
+        foreach (var box in Boxes)
         {
             if (box.GetComponent<Button>() is Button button)
             {

@@ -43,38 +43,34 @@ public sealed class QuestMgr : Component
 
     public void QuestListSet()
     {
-        foreach (var quest in GM.Quest_DB)
+        foreach (var group in Enum.GetValues<QuestStand>())
         {
-            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count >= quest.NEEDS && AddRow(quest, withReward: true) is { } row)
+            foreach (var quest in GM.Quest_DB)
             {
-                row._rewardBtn.SetActive(true);
-                row._ingText.Text = " ";
-            }
-        }
-
-        foreach (var quest in GM.Quest_DB)
-        {
-            if (quest.USE == 0 && QuestCounters.Read(quest.NEEDSTYPE) is int count && count < quest.NEEDS && AddRow(quest, withReward: true) is { } row)
-            {
-                row._rewardBtn.SetActive(false);
-                row._completeText.SetActive(false);
-                row._ingText.Text = count.ToString(CultureInfo.InvariantCulture) + " / " + quest.NEEDS.ToString(CultureInfo.InvariantCulture);
-            }
-        }
-
-        foreach (var quest in GM.Quest_DB)
-        {
-            if (quest.USE == 1 && AddRow(quest, withReward: false) is { } row)
-            {
-                row._rewardBtn.SetActive(false);
-                row._completeText.SetActive(true);
-                row._ingText.Text = " ";
+                var count = quest.USE == 0 ? QuestCounters.Read(quest.NEEDSTYPE) : null;
+                if (StandOf(quest, count) == group && AddRow(quest, withReward: group != QuestStand.Rewarded) is { } row)
+                {
+                    row._rewardBtn.SetActive(group == QuestStand.Ready);
+                    row._completeText.SetActive(group == QuestStand.Rewarded);
+                    row._ingText.Text = group == QuestStand.InProgress
+                        ? count!.Value.ToString(CultureInfo.InvariantCulture) + " / " + quest.NEEDS.ToString(CultureInfo.InvariantCulture)
+                        : " ";
+                }
             }
         }
 
         _grid.Reposition();
         _scr.ResetPosition();
     }
+
+    // A quest not yet rewarded is counted only when its type measures something (reading recounts the
+    // owned items); one of any other USE is listed nowhere.
+    private static QuestStand? StandOf(QuestDataInfo quest, int? count) => quest.USE switch
+    {
+        1 => QuestStand.Rewarded,
+        0 when count is { } reached => reached >= quest.NEEDS ? QuestStand.Ready : QuestStand.InProgress,
+        _ => null,
+    };
 
     public void QuestPanClose()
     {
