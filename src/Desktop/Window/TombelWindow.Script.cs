@@ -47,7 +47,7 @@ internal sealed partial class TombelWindow
                     return;
                 case ConsoleReplyKind.Quit:
                     Answer(reply.Text);
-                    Exit();
+                    Stop();
                     return;
                 default:
                     Answer(reply.Text);
@@ -57,7 +57,7 @@ internal sealed partial class TombelWindow
 
         if (script.Finished)
         {
-            Exit();
+            Stop();
         }
     }
 

@@ -18,9 +18,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private readonly DesktopInput input = new();
     private readonly FrameStats stats;
     private readonly Task<GameStart?> gameStarting;
+    private readonly FramePacer pacer = FramePacer.SixtyHertz();
     private CanvasRenderer? renderer;
     private const int SettleFrames = 120;
 
+    private bool stopping;
     private bool garbageCollected;
     private int settledFrames;
     private bool firstFrameShown;
@@ -50,8 +52,8 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = script == null,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // The steps are paced here (see FramePacer), so MonoGame runs one update and one draw per turn.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
     }
 
@@ -87,7 +89,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         }
         else
         {
-            Exit();
+            Stop();
         }
     }
 
@@ -101,6 +103,16 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             return;
         }
 
+        for (var steps = pacer.WaitAndTake(); steps > 0 && !stopping; steps--)
+        {
+            Step(gameTime);
+        }
+
+        base.Update(gameTime);
+    }
+
+    private void Step(GameTime gameTime)
+    {
         stats.BeginUpdate();
         input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds, windowKeysOnly: script != null);
         if (input.FullscreenRequested)
@@ -130,12 +142,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
 
         if (runtime.QuitRequested)
         {
-            Exit();
+            Stop();
         }
 
         stats.EndUpdate();
         CollectLoadingGarbage();
-        base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -182,6 +193,13 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var after = GC.GetTotalMemory(false);
         runtime.Log.Info($"Loading done: {before / 1048576} MB of managed memory down to {after / 1048576} MB in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+    }
+
+    // MonoGame closes the window after this turn; the steps still due in it are not run.
+    private void Stop()
+    {
+        stopping = true;
+        Exit();
     }
 
     private Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
