@@ -103,6 +103,7 @@ internal sealed class BenchScene : IDisposable
     private static void AddNames(GameObject root)
     {
         var background = new GameObject("background", root).AddComponent<Sprite>();
+        background.SpriteName = Cell;
         background.Width = 720f;
         background.Height = 1280f;
         background.Color = Rgba.FromHex(0xFFE8F0);

@@ -39,7 +39,9 @@ internal sealed class SceneGame : Microsoft.Xna.Framework.Game
 
     public string Report { get; private set; } = "";
 
-    protected override void LoadContent() => renderer = new CanvasRenderer(GraphicsDevice, scene.Runtime.Log);
+    public bool BakesLabels { get; init; } = true;
+
+    protected override void LoadContent() => renderer = new CanvasRenderer(GraphicsDevice, scene.Runtime.Log) { BakesLabels = BakesLabels };
 
     protected override void Draw(GameTime gameTime)
     {
@@ -62,7 +64,8 @@ internal sealed class SceneGame : Microsoft.Xna.Framework.Game
             clock.Start();
         }
 
-        if (screenshot != null && frames == 3)
+        // Late enough for every glyph and every bake to be in.
+        if (screenshot != null && frames == 30)
         {
             Screenshot.Save(GraphicsDevice, screenshot);
             Report = "screenshot=" + screenshot;
@@ -74,7 +77,7 @@ internal sealed class SceneGame : Microsoft.Xna.Framework.Game
             var ms = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
             Report = string.Create(
                 CultureInfo.InvariantCulture,
-                $"frame_ms={ms:F3} draw_ms={busyTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:F3} bytes_per_frame={allocated / MeasuredFrames} gen0={GC.CollectionCount(0) - gen0AtStart} draw_calls={renderer.DrawCalls}");
+                $"frame_ms={ms:F3} draw_ms={busyTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:F3} bytes_per_frame={allocated / MeasuredFrames} gen0={GC.CollectionCount(0) - gen0AtStart} draw_calls={renderer.DrawCalls} quads={renderer.Quads} baked_labels={renderer.BakedLabelsDrawn}");
             Exit();
         }
     }

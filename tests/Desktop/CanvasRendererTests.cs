@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Tombel.Tests.Desktop;
 
-// One window for the whole class: MonoGame does not take a second window in one process well.
 [Collection("Runtime")]
 public sealed class CanvasRendererTests
 {

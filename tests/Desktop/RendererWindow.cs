@@ -4,21 +4,27 @@ using Tombel.Platform;
 
 namespace Tombel.Tests.Desktop;
 
-/// <summary>A real window that hands each frame to a test with the game's renderer, until the test says it has seen enough.</summary>
+/// <summary>
+/// A real window that hands each frame to a test with the game's renderer, until the test says it has seen
+/// enough. One window serves every test of the process, frame by frame: MonoGame does not take a second
+/// window in one process (it crashes).
+/// </summary>
 internal sealed class RendererWindow : Microsoft.Xna.Framework.Game
 {
-    private readonly Runtime runtime;
-    private readonly Func<RendererWindow, bool> frame;
+    private static RendererWindow? shared;
 
-    public RendererWindow(Runtime runtime, Func<RendererWindow, bool> frame)
+    private Runtime runtime = null!;
+    private Func<RendererWindow, bool> frame = _ => false;
+    private CanvasRenderer? renderer;
+    private bool more;
+
+    private RendererWindow()
     {
-        this.runtime = runtime;
-        this.frame = frame;
         _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 360, PreferredBackBufferHeight = 640, SynchronizeWithVerticalRetrace = false };
         IsFixedTimeStep = false;
     }
 
-    public CanvasRenderer Renderer { get; private set; } = null!;
+    public CanvasRenderer Renderer => renderer!;
 
     public int Frames { get; private set; }
 
@@ -26,27 +32,24 @@ internal sealed class RendererWindow : Microsoft.Xna.Framework.Game
 
     public void DrawCanvas(Letterbox box) => Renderer.Draw(runtime, box);
 
-    protected override void LoadContent() => Renderer = new CanvasRenderer(GraphicsDevice, runtime.Log);
+    /// <summary>What the frame drawn so far shows.</summary>
+    public Color[] ReadPixels()
+    {
+        var pixels = new Color[GraphicsDevice.PresentationParameters.BackBufferWidth * GraphicsDevice.PresentationParameters.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        return pixels;
+    }
 
     protected override void Draw(GameTime gameTime)
     {
+        renderer ??= new CanvasRenderer(GraphicsDevice, runtime.Log);
         runtime.Frame(1f / 60f);
         Frames++;
-        if (!frame(this))
-        {
-            Exit();
-        }
-
+        more = frame(this);
         base.Draw(gameTime);
     }
 
-    protected override void UnloadContent()
-    {
-        Renderer.Dispose();
-        base.UnloadContent();
-    }
-
-    /// <summary>Runs the window, or skips the test where there is no display.</summary>
+    /// <summary>Runs frames with a fresh renderer until <paramref name="frame"/> answers false, or skips the test where there is no display.</summary>
     public static void Run(Runtime runtime, Func<RendererWindow, bool> frame)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -54,7 +57,22 @@ internal sealed class RendererWindow : Microsoft.Xna.Framework.Game
             Xunit.Assert.Skip("no display here; CI runs this under xvfb-run");
         }
 
-        using var window = new RendererWindow(runtime, frame);
-        window.Run();
+        var window = shared ??= new RendererWindow();
+        window.runtime = runtime;
+        window.frame = frame;
+        window.Frames = 0;
+        window.more = true;
+        try
+        {
+            while (window.more)
+            {
+                window.RunOneFrame();
+            }
+        }
+        finally
+        {
+            window.renderer?.Dispose();
+            window.renderer = null;
+        }
     }
 }

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Tombel.Platform;
-using Tombel.Platform.Text;
 using NMatrix = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 
@@ -22,12 +21,13 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly QuadBatch batch;
     private readonly AtlasTextures atlas;
     private readonly LabelLayouts labels;
+    private readonly LabelBakes bakes;
     private readonly Texture2D white;
     private readonly DrawList drawList = new();
     private readonly NVector2[] fan = new NVector2[SpriteGeometry.MaxPoints];
     private readonly Vector2[] points = new Vector2[SpriteGeometry.MaxPoints];
     private readonly Vector2[] uvs = new Vector2[SpriteGeometry.MaxPoints];
-    private TextLayout?[] layouts = new TextLayout?[256];
+    private ShownLabel?[] layouts = new ShownLabel?[256];
     private Task? warmUp;
 
     public CanvasRenderer(GraphicsDevice device, LogBook log)
@@ -36,6 +36,7 @@ internal sealed class CanvasRenderer : IDisposable
         batch = new QuadBatch(device);
         atlas = new AtlasTextures(device, log);
         labels = new LabelLayouts(log);
+        bakes = new LabelBakes(log);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData([Color.White]);
     }
@@ -45,6 +46,16 @@ internal sealed class CanvasRenderer : IDisposable
     public int LabelsLaidOut => labels.LaidOut;
 
     public int CachedGlyphs => labels.Glyphs.Count;
+
+    /// <summary>Whether labels that stay the same are baked; off, every label draws glyph by glyph, to compare.</summary>
+    public bool BakesLabels { get; set; } = true;
+
+    /// <summary>Labels drawn as one baked quad in the last frame.</summary>
+    public int BakedLabelsDrawn { get; private set; }
+
+    public int LabelsBaked => bakes.Baked;
+
+    public int Quads => batch.Quads;
 
     public int AtlasUploads => atlas.Uploads;
 
@@ -71,6 +82,12 @@ internal sealed class CanvasRenderer : IDisposable
         drawList.Build(runtime);
         LayOutLabels(runtime, box.Scale);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
+        if (BakesLabels)
+        {
+            bakes.Run(layouts.AsSpan(0, drawList.Count), labels.Glyphs, atlas, labels.Frame);
+        }
+
+        BakedLabelsDrawn = 0;
 
         // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL far more.
         device.Clear(CanvasColor);
@@ -119,7 +136,7 @@ internal sealed class CanvasRenderer : IDisposable
         var items = drawList.Items;
         if (layouts.Length < items.Length)
         {
-            layouts = new TextLayout?[Math.Max(items.Length, layouts.Length * 2)];
+            layouts = new ShownLabel?[Math.Max(items.Length, layouts.Length * 2)];
         }
 
         var localization = runtime.Localization.Version;
@@ -214,9 +231,9 @@ internal sealed class CanvasRenderer : IDisposable
         batch.AddQuad(white, At(-hw, hh, world), At(hw, hh, world), At(hw, -hh, world), At(-hw, -hh, world), 0.5f, 0.5f, 0.5f, 0.5f, Premultiply(item.Color));
     }
 
-    private void DrawLabel(in DrawItem item, Label label, TextLayout? layout, in NMatrix world, float scale)
+    private void DrawLabel(in DrawItem item, Label label, ShownLabel? shown, in NMatrix world, float scale)
     {
-        if (layout == null || layout.QuadCount == 0 || !atlas.IsReady(layout.Quads[0].Page))
+        if (shown?.Layout is not { QuadCount: > 0 } layout || !atlas.IsReady(layout.Quads[0].Page))
         {
             return;
         }
@@ -234,11 +251,23 @@ internal sealed class CanvasRenderer : IDisposable
         var top = h / 2f;
 
         var fade = Math.Clamp(item.Color.A, 0f, 1f);
+        var across = new Vector2(world.M11, world.M12) / scale;
+        var down = new Vector2(-world.M21, -world.M22) / scale;
+        if (BakesLabels && bakes.IsCurrent(shown))
+        {
+            // Baked in its colours, premultiplied: the fade scales the whole picture, outline and fill as one.
+            var bake = shown.Bake;
+            var at = At(left + (bake.Left / scale), top - (bake.Top / scale), world);
+            var x = across * bake.Width;
+            var y = down * bake.Height;
+            batch.AddQuad(atlas[bake.Page], at, at + x, at + x + y, at + y, bake.U0, bake.V0, bake.U1, bake.V1, new Color(fade, fade, fade, fade));
+            BakedLabelsDrawn++;
+            return;
+        }
+
         var fill = Premultiply(label.Color with { A = fade });
         var outline = Premultiply(label.OutlineColor with { A = label.OutlineColor.A * fade });
         var texture = atlas[layout.Quads[0].Page];
-        var across = new Vector2(world.M11, world.M12) / scale;
-        var down = new Vector2(-world.M21, -world.M22) / scale;
         foreach (ref readonly var q in layout.Quads)
         {
             var p0 = At(left + (q.Left / scale), top - (q.Top / scale), world);

@@ -13,7 +13,7 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
     private const int KeepFrames = 600;
     private const int SweepEvery = 120;
 
-    private readonly Dictionary<Label, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Label, ShownLabel> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Label> stale = [];
     private int frame;
 
@@ -29,13 +29,15 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
 
     public int Count => entries.Count;
 
-    /// <summary>The label's layout for <paramref name="text"/> at <paramref name="scale"/> pixels per canvas unit.</summary>
-    public TextLayout Get(Label label, string text, float scale, int localizationVersion, ImageAtlas atlas)
+    public int Frame => frame;
+
+    /// <summary>The label as laid out for <paramref name="text"/> at <paramref name="scale"/> pixels per canvas unit.</summary>
+    public ShownLabel Get(Label label, string text, float scale, int localizationVersion, ImageAtlas atlas)
     {
-        var key = new Key(text, label.FontSize, label.Bold, label.Wrap ? label.Width : 0f, label.Alignment, label.OutlineColor.A > 0f ? label.OutlineWidth : 0f, scale, localizationVersion);
+        var key = new LabelLayoutKey(text, label.FontSize, label.Bold, label.Wrap ? label.Width : 0f, label.Alignment, label.OutlineColor.A > 0f ? label.OutlineWidth : 0f, scale, localizationVersion);
         if (!entries.TryGetValue(label, out var entry))
         {
-            entry = new Entry();
+            entry = new ShownLabel();
             entries[label] = entry;
         }
 
@@ -49,7 +51,9 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
             LaidOut++;
         }
 
-        return entry.Layout;
+        // The fill's own alpha is part of the label's fade, which the bake leaves to its quad.
+        entry.Note(label.Color with { A = 1f }, label.OutlineColor, frame);
+        return entry;
     }
 
     public void EndFrame()
@@ -80,24 +84,5 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
     {
         entries.Clear();
         Glyphs.Dispose();
-    }
-
-    private readonly record struct Key(
-        string Text,
-        float FontSize,
-        bool Bold,
-        float WrapWidth,
-        TextAlignment Alignment,
-        float OutlineWidth,
-        float Scale,
-        int LocalizationVersion);
-
-    private sealed class Entry
-    {
-        public TextLayout Layout { get; } = new();
-
-        public Key Key { get; set; }
-
-        public int LastFrame { get; set; }
     }
 }

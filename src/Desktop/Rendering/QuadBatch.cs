@@ -30,6 +30,9 @@ internal sealed class QuadBatch : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads and fans added since <see cref="Begin"/>.</summary>
+    public int Quads { get; private set; }
+
     public void Begin(int width, int height)
     {
         device.BlendState = BlendState.AlphaBlend;
@@ -39,6 +42,7 @@ internal sealed class QuadBatch : IDisposable
         scissor = new Rectangle(0, 0, width, height);
         device.ScissorRectangle = scissor;
         DrawCalls = 0;
+        Quads = 0;
     }
 
     public void SetScissor(Rectangle rect)
@@ -66,6 +70,7 @@ internal sealed class QuadBatch : IDisposable
             texture = tex;
         }
 
+        Quads++;
         var first = vertexCount;
         for (var i = 0; i < n; i++)
         {
@@ -89,6 +94,7 @@ internal sealed class QuadBatch : IDisposable
             texture = tex;
         }
 
+        Quads++;
         var first = vertexCount;
         vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
         vertices[first + 1] = new VertexPositionColorTexture(new Vector3(p1, 0f), color, new Vector2(u1, v0));

@@ -16,11 +16,14 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
 
     public const int AreaSize = 1024;
 
+    /// <summary>Short of a full page's width by the atlas's padding, so the two areas together fit a page's free half.</summary>
+    public const int BakeWidth = 1016;
+
     /// <summary>Glyphs are never rasterized bigger than this; bigger text scales these up.</summary>
     public const float MaxGlyphSize = 256f;
 
     private readonly Dictionary<GlyphKey, GlyphSlot> slots = [];
-    private readonly List<(int Y, int Height, int X)> shelves = [];
+    private readonly ShelfArea shelves = new(AreaSize, AreaSize);
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = SKColors.White };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
     private long frameStart;
@@ -37,6 +40,12 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     public AtlasRegion Area { get; private set; }
 
     public bool HasArea => Area.Width > 0;
+
+    /// <summary>The atlas area beside the glyphs that labels are baked into (see <see cref="LabelBaker"/>).</summary>
+    public AtlasRegion BakeArea { get; private set; }
+
+    /// <summary>Moves whenever the whole area is to go to the card again: what was baked beside it is gone too.</summary>
+    public int Resends { get; private set; }
 
     /// <summary>The size of the atlas page the area is on, for texture coordinates.</summary>
     public float PageWidth { get; private set; } = 1f;
@@ -64,12 +73,17 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
         cache.Lay(new TextLayout(), sample, new TextStyle(32f, Rgba.White, OutlineColor: Rgba.White, OutlineWidth: 3f));
     }
 
-    /// <summary>Takes an area of the atlas for the glyphs, once.</summary>
+    /// <summary>
+    /// Takes an area of the atlas for the glyphs, once, with the room for baked labels beside it: on one page,
+    /// labels drawn either way between sprites of that page need no change of texture.
+    /// </summary>
     public void Attach(ImageAtlas atlas)
     {
         if (!HasArea)
         {
-            Area = atlas.Reserve(AreaSize, AreaSize);
+            var room = atlas.Reserve(AreaSize + BakeWidth, AreaSize);
+            Area = room with { Width = AreaSize };
+            BakeArea = room with { X = room.X + AreaSize, Width = BakeWidth };
             PageWidth = atlas.Pages[Area.Page].Width;
             PageHeight = atlas.Pages[Area.Page].Height;
             pixels = new byte[AreaSize * AreaSize * 4];
@@ -82,8 +96,9 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     /// <summary>Every glyph goes up again, e.g. after its page was uploaded over them.</summary>
     public void MarkAllDirty()
     {
+        Resends++;
         dirtyTop = 0;
-        dirtyBottom = shelves.Count > 0 ? shelves[^1].Y + shelves[^1].Height : 0;
+        dirtyBottom = shelves.UsedHeight;
     }
 
     /// <summary>The rows of the area changed since the last call (top, count), or count 0.</summary>
@@ -181,7 +196,7 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
             return true;
         }
 
-        if (!Place(inkWidth + 1, inkHeight + 1, out var x, out var y))
+        if (!shelves.TryPlace(inkWidth + 1, inkHeight + 1, out var x, out var y))
         {
             slot = default;
             return false;
@@ -252,34 +267,6 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
         }
 
         return right < 0 ? (0, 0, 0, 0) : (left, top, right - left + 1, bottom - top + 1);
-    }
-
-    // Shelves: glyphs of one size line up in rows of their height, which packs text tightly.
-    private bool Place(int w, int h, out int x, out int y)
-    {
-        for (var i = 0; i < shelves.Count; i++)
-        {
-            var shelf = shelves[i];
-            if (h <= shelf.Height && h * 4 >= shelf.Height * 3 && shelf.X + w <= AreaSize)
-            {
-                x = shelf.X;
-                y = shelf.Y;
-                shelves[i] = (shelf.Y, shelf.Height, shelf.X + w);
-                return true;
-            }
-        }
-
-        var bottom = shelves.Count > 0 ? shelves[^1].Y + shelves[^1].Height : 0;
-        if (bottom + h > AreaSize || w > AreaSize)
-        {
-            x = y = 0;
-            return false;
-        }
-
-        shelves.Add((bottom, h, w));
-        x = 0;
-        y = bottom;
-        return true;
     }
 
     public void Dispose()

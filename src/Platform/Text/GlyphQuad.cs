@@ -2,7 +2,8 @@ namespace Tombel.Platform.Text;
 
 /// <summary>
 /// One glyph of a laid-out text: its rectangle in the text box (pixels, y down, from the box's top left),
-/// its place in the atlas (texture coordinates), and whether it is the outline layer or the fill.
+/// its place in the atlas (texture coordinates, and whole pixels in the glyph area), and whether it is the
+/// outline layer or the fill.
 /// </summary>
 public struct GlyphQuad
 {
@@ -15,5 +16,7 @@ public struct GlyphQuad
     public float V0;
     public float U1;
     public float V1;
+    public int SourceX;
+    public int SourceY;
     public bool Outline;
 }

@@ -32,11 +32,19 @@ public sealed class TextLayout
     /// <summary>The glyph cache generation the quads point into.</summary>
     public int Generation { get; private set; } = -1;
 
+    /// <summary>Moves on every lay-out, so whatever was made from the quads knows when it is out of date.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>How much the glyphs are scaled up from their cached size: 1 but for text bigger than the cache draws.</summary>
+    public float GlyphScale { get; private set; } = 1f;
+
     /// <summary>Lays <paramref name="text"/> out in <paramref name="style"/> (pixel sizes) from the glyphs of <paramref name="cache"/>.</summary>
     internal void Build(string text, in TextStyle style, TextShaper shaper, GlyphCache cache, LogBook? log)
     {
         QuadCount = 0;
         Complete = true;
+        Version++;
+        GlyphScale = 1f;
         lines.Clear();
         metrics.Clear();
         Generation = cache.Generation;
@@ -122,6 +130,7 @@ public sealed class TextLayout
     {
         var glyphSize = Math.Min(size, GlyphCache.MaxGlyphSize);
         var grow = size / glyphSize;
+        GlyphScale = grow;
         var outline = style.HasOutline ? style.OutlineWidth / grow : 0f;
         if (outline > 0f && PlaceLayer(style, glyphSize, grow, outline, widest, shaper, cache) is var stroke and not GlyphLookup.Found)
         {
@@ -200,6 +209,8 @@ public sealed class TextLayout
         q.V0 = slot.Y / cache.PageHeight;
         q.U1 = (slot.X + slot.Width) / cache.PageWidth;
         q.V1 = (slot.Y + slot.Height) / cache.PageHeight;
+        q.SourceX = slot.X - cache.Area.X;
+        q.SourceY = slot.Y - cache.Area.Y;
         q.Outline = outline;
     }
 
