@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Tombel.Platform;
+using Tombel.Platform.Text;
 using NMatrix = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 
@@ -80,7 +81,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         atlas.Sync(runtime.Images, labels.Glyphs);
         drawList.Build(runtime);
-        LayOutLabels(runtime, box.Scale);
+        LayOutLabels(runtime, box);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
         if (BakesLabels)
         {
@@ -131,8 +132,9 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     // Text is laid out before anything is drawn, so glyphs new this frame reach the card first.
-    private void LayOutLabels(Runtime runtime, float scale)
+    private void LayOutLabels(Runtime runtime, Letterbox box)
     {
+        var scale = box.Scale;
         var items = drawList.Items;
         if (layouts.Length < items.Length)
         {
@@ -158,7 +160,43 @@ internal sealed class CanvasRenderer : IDisposable
                 break;
             }
         }
+
+        var toWindow = box.CanvasToWindow;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (layouts[i] is { } shown && items[i].Label is { } label)
+            {
+                Note(in items[i], label, shown, items[i].World * toWindow, scale);
+            }
+        }
     }
+
+    // Where the text box lands on the window and in which colours, which a bake has to match.
+    private void Note(in DrawItem item, Label label, ShownLabel shown, in NMatrix world, float scale)
+    {
+        var (left, top) = TextBox(in item, label, shown.Layout, scale);
+        var fade = Math.Clamp(item.Color.A, 0f, 1f);
+        const float e = 1e-4f;
+        var upright = MathF.Abs((world.M11 / scale) - 1f) < e && MathF.Abs(world.M12 / scale) < e
+            && MathF.Abs(world.M21 / scale) < e && MathF.Abs((world.M22 / scale) + 1f) < e;
+        shown.Note(label.Color with { A = fade }, label.OutlineColor with { A = label.OutlineColor.A * fade }, ToNumerics(At(left, top, world)), upright, labels.Frame);
+    }
+
+    // The text box (inside its padding) is aligned in the label's box and centred vertically, in canvas units.
+    private static (float Left, float Top) TextBox(in DrawItem item, Label label, TextLayout layout, float scale)
+    {
+        var w = layout.Width / scale;
+        var pad = layout.Padding / scale;
+        var left = label.Alignment switch
+        {
+            TextAlignment.Left => (-item.Width / 2f) - pad,
+            TextAlignment.Right => (item.Width / 2f) + pad - w,
+            _ => -w / 2f,
+        };
+        return (left, layout.Height / scale / 2f);
+    }
+
+    private static NVector2 ToNumerics(Vector2 v) => new(v.X, v.Y);
 
     private void DrawBars(Letterbox box)
     {
@@ -238,33 +276,21 @@ internal sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        // The text box (inside its padding) is aligned in the label's box and centred vertically.
-        var w = layout.Width / scale;
-        var h = layout.Height / scale;
-        var pad = layout.Padding / scale;
-        var left = label.Alignment switch
+        if (BakesLabels && shown.Upright && bakes.IsCurrent(shown))
         {
-            TextAlignment.Left => (-item.Width / 2f) - pad,
-            TextAlignment.Right => (item.Width / 2f) + pad - w,
-            _ => -w / 2f,
-        };
-        var top = h / 2f;
-
-        var fade = Math.Clamp(item.Color.A, 0f, 1f);
-        var across = new Vector2(world.M11, world.M12) / scale;
-        var down = new Vector2(-world.M21, -world.M22) / scale;
-        if (BakesLabels && bakes.IsCurrent(shown))
-        {
-            // Baked in its colours, premultiplied: the fade scales the whole picture, outline and fill as one.
+            // Baked in its colours and fade, between pixels as it lands: on whole pixels, texel for pixel.
             var bake = shown.Bake;
-            var at = At(left + (bake.Left / scale), top - (bake.Top / scale), world);
-            var x = across * bake.Width;
-            var y = down * bake.Height;
-            batch.AddQuad(atlas[bake.Page], at, at + x, at + x + y, at + y, bake.U0, bake.V0, bake.U1, bake.V1, new Color(fade, fade, fade, fade));
+            var (x0, y0) = (shown.OriginX + bake.Left, shown.OriginY + bake.Top);
+            var (x1, y1) = (x0 + bake.Width, y0 + bake.Height);
+            batch.AddQuad(atlas[bake.Page], new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), bake.U0, bake.V0, bake.U1, bake.V1, Color.White);
             BakedLabelsDrawn++;
             return;
         }
 
+        var (left, top) = TextBox(in item, label, layout, scale);
+        var fade = Math.Clamp(item.Color.A, 0f, 1f);
+        var across = new Vector2(world.M11, world.M12) / scale;
+        var down = new Vector2(-world.M21, -world.M22) / scale;
         var fill = Premultiply(label.Color with { A = fade });
         var outline = Premultiply(label.OutlineColor with { A = label.OutlineColor.A * fade });
         var texture = atlas[layout.Quads[0].Page];

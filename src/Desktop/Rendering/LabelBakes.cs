@@ -50,7 +50,7 @@ internal sealed class LabelBakes(LogBook log)
         var started = Stopwatch.GetTimestamp();
         foreach (var label in shown)
         {
-            if (label == null || IsCurrent(label) || frame - label.SteadySince < SteadyFrames || label.Layout.QuadCount == 0)
+            if (label == null || !label.Upright || IsCurrent(label) || frame - label.SteadySince < SteadyFrames || label.Layout.QuadCount == 0)
             {
                 continue;
             }
@@ -60,7 +60,7 @@ internal sealed class LabelBakes(LogBook log)
                 return;
             }
 
-            var result = baker.TryBake(label.Layout, glyphs, label.Fill, label.Outline, out var bake);
+            var result = baker.TryBake(label.Layout, glyphs, label.Fill, label.Outline, label.PhaseX, label.PhaseY, out var bake);
             if (result == BakeResult.Full)
             {
                 if (frame - lastStartOver < StartOverFrames)
@@ -71,7 +71,7 @@ internal sealed class LabelBakes(LogBook log)
 
                 lastStartOver = frame;
                 baker.StartOver();
-                result = baker.TryBake(label.Layout, glyphs, label.Fill, label.Outline, out bake);
+                result = baker.TryBake(label.Layout, glyphs, label.Fill, label.Outline, label.PhaseX, label.PhaseY, out bake);
             }
 
             if (result != BakeResult.Baked)

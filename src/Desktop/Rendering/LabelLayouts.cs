@@ -51,8 +51,6 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
             LaidOut++;
         }
 
-        // The fill's own alpha is part of the label's fade, which the bake leaves to its quad.
-        entry.Note(label.Color with { A = 1f }, label.OutlineColor, frame);
         return entry;
     }
 

@@ -25,10 +25,12 @@ public sealed class LabelBaker
     public int Baked { get; private set; }
 
     /// <summary>
-    /// Bakes <paramref name="layout"/> with its fill in <paramref name="fill"/> and its outline in
-    /// <paramref name="outline"/> (straight colours; fades are left to the quad).
+    /// Bakes <paramref name="layout"/> as the card would draw its glyph quads with the text box's top left at
+    /// (<paramref name="phaseX"/>, <paramref name="phaseY"/>) past a whole pixel: the fill in
+    /// <paramref name="fill"/> over the outline in <paramref name="outline"/> (straight colours, fades included),
+    /// so the one quad drawn on whole pixels shows the very same pixels.
     /// </summary>
-    public BakeResult TryBake(TextLayout layout, GlyphCache glyphs, Rgba fill, Rgba outline, out BakedLabel baked)
+    public BakeResult TryBake(TextLayout layout, GlyphCache glyphs, Rgba fill, Rgba outline, float phaseX, float phaseY, out BakedLabel baked)
     {
         baked = default;
         var quads = layout.Quads;
@@ -37,13 +39,18 @@ public sealed class LabelBaker
             return BakeResult.Unfit;
         }
 
+        // The pixels a quad covers: pixel centres on its left or bottom edge count, on its right or top edge they do not.
+        var shiftX = phaseX > 0.5f ? 1 : 0;
+        var shiftY = phaseY >= 0.5f ? 1 : 0;
         int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
         foreach (ref readonly var q in quads)
         {
-            left = Math.Min(left, (int)MathF.Round(q.Left));
-            top = Math.Min(top, (int)MathF.Round(q.Top));
-            right = Math.Max(right, (int)MathF.Round(q.Left + q.Width));
-            bottom = Math.Max(bottom, (int)MathF.Round(q.Top + q.Height));
+            var x = (int)q.Left + shiftX;
+            var y = (int)q.Top + shiftY;
+            left = Math.Min(left, x);
+            top = Math.Min(top, y);
+            right = Math.Max(right, x + (int)q.Width);
+            bottom = Math.Max(bottom, y + (int)q.Height);
         }
 
         var width = right - left + (2 * Border);
@@ -53,7 +60,7 @@ public sealed class LabelBaker
             return BakeResult.Unfit;
         }
 
-        if (!shelves.TryPlace(width, height, out var x, out var y))
+        if (!shelves.TryPlace(width, height, out var atX, out var atY))
         {
             return BakeResult.Full;
         }
@@ -65,27 +72,27 @@ public sealed class LabelBaker
         }
 
         Array.Clear(pixels, 0, bytes);
-        var fillColour = Premultiplied(fill with { A = 1f });
+        var fillColour = Premultiplied(fill);
         var outlineColour = Premultiplied(outline);
         foreach (ref readonly var q in quads)
         {
-            Composite(q, q.Outline ? outlineColour : fillColour, glyphs.Pixels, (int)MathF.Round(q.Left) - left + Border, (int)MathF.Round(q.Top) - top + Border, width);
+            var at = ((int)q.Left + shiftX - left + Border, (int)q.Top + shiftY - top + Border);
+            Composite(q, q.Outline ? outlineColour : fillColour, glyphs.Pixels, (glyphs.Area.X == 0, glyphs.Area.Y == 0), at, width, phaseX - shiftX, phaseY - shiftY);
         }
 
-        // The quad takes in one pixel of the clear border, where a glyph's soft edge can still reach.
+        // The quad covers the inside of the border: drawn on whole pixels, it samples texel centres only.
         var area = glyphs.BakeArea;
-        var (pageX, pageY) = (area.X + x, area.Y + y);
+        var (pageX, pageY) = (area.X + atX, area.Y + atY);
         var (du, dv) = (1f / glyphs.PageWidth, 1f / glyphs.PageHeight);
-        const int inset = Border - 1;
         baked = new BakedLabel(
-            left - 1,
-            top - 1,
-            width - (2 * inset),
-            height - (2 * inset),
-            (pageX + inset) * du,
-            (pageY + inset) * dv,
-            (pageX + width - inset) * du,
-            (pageY + height - inset) * dv,
+            left,
+            top,
+            width - (2 * Border),
+            height - (2 * Border),
+            (pageX + Border) * du,
+            (pageY + Border) * dv,
+            (pageX + width - Border) * du,
+            (pageY + height - Border) * dv,
             area.Page,
             pageX,
             pageY,
@@ -103,35 +110,59 @@ public sealed class LabelBaker
         Generation++;
     }
 
-    // The glyph area is white coverage; each layer goes over what is below it as the card would blend it.
-    private void Composite(in GlyphQuad q, (int R, int G, int B, int A) colour, byte[] glyphs, int atX, int atY, int width)
+    // The glyph area is white coverage, sampled between texels as the card's linear filter does (nothing
+    // past the glyph's own box); each layer goes over what is below it as the card would blend it.
+    private void Composite(in GlyphQuad q, (int R, int G, int B, int A) colour, byte[] glyphs, (bool Left, bool Top) clamp, (int X, int Y) at, int width, float offsetX, float offsetY)
     {
-        var w = (int)MathF.Round(q.Width);
-        var h = (int)MathF.Round(q.Height);
+        var w = (int)q.Width;
+        var h = (int)q.Height;
+        var (baseX, fx) = Between(offsetX);
+        var (baseY, fy) = Between(offsetY);
         for (var row = 0; row < h; row++)
         {
-            var source = glyphs.AsSpan((((q.SourceY + row) * GlyphCache.AreaSize) + q.SourceX) * 4, w * 4);
-            var target = pixels.AsSpan((((atY + row) * width) + atX) * 4, w * 4);
+            var upper = row + baseY;
+            var target = pixels.AsSpan((((at.Y + row) * width) + at.X) * 4, w * 4);
             for (var i = 0; i < w; i++)
             {
-                int c = source[(i * 4) + 3];
-                if (c == 0)
+                var column = i + baseX;
+                var c = (Texel(glyphs, q, column, upper, w, h, clamp) * (1f - fx) * (1f - fy))
+                    + (Texel(glyphs, q, column + 1, upper, w, h, clamp) * fx * (1f - fy))
+                    + (Texel(glyphs, q, column, upper + 1, w, h, clamp) * (1f - fx) * fy)
+                    + (Texel(glyphs, q, column + 1, upper + 1, w, h, clamp) * fx * fy);
+                if (c <= 0f)
                 {
                     continue;
                 }
 
-                var a = Scale(colour.A, c);
-                var keep = 255 - a;
                 var p = i * 4;
-                target[p] = (byte)(Scale(colour.R, c) + Scale(target[p], keep));
-                target[p + 1] = (byte)(Scale(colour.G, c) + Scale(target[p + 1], keep));
-                target[p + 2] = (byte)(Scale(colour.B, c) + Scale(target[p + 2], keep));
-                target[p + 3] = (byte)(a + Scale(target[p + 3], keep));
+                var keep = 1f - (colour.A * c / (255f * 255f));
+                target[p] = Blend(colour.R, c, target[p], keep);
+                target[p + 1] = Blend(colour.G, c, target[p + 1], keep);
+                target[p + 2] = Blend(colour.B, c, target[p + 2], keep);
+                target[p + 3] = Blend(colour.A, c, target[p + 3], keep);
             }
         }
     }
 
-    private static int Scale(int value, int by) => ((value * by) + 127) / 255;
+    // Pixel i samples at i - offset texels: between the texel base + i and the next, which weighs the fraction.
+    private static (int Base, float Fraction) Between(float offset) => offset > 0f ? (-1, 1f - offset) : (0, -offset);
+
+    // Past its box a glyph's neighbour texels are the gap around it, or at the page's top or left edge the
+    // edge itself, which the card's clamped sampling repeats.
+    private static float Texel(byte[] glyphs, in GlyphQuad q, int x, int y, int w, int h, (bool Left, bool Top) clamp)
+    {
+        var (ax, ay) = (q.SourceX + x, q.SourceY + y);
+        if ((ax < 0 && !clamp.Left) || (ay < 0 && !clamp.Top) || x < -1 || y < -1 || x > w || y > h)
+        {
+            return 0f;
+        }
+
+        (ax, ay) = (Math.Max(ax, 0), Math.Max(ay, 0));
+        return ax < GlyphCache.AreaSize && ay < GlyphCache.AreaSize ? glyphs[((((ay * GlyphCache.AreaSize) + ax) * 4) + 3)] : 0f;
+    }
+
+    private static byte Blend(int colour, float coverage, byte below, float keep) =>
+        (byte)Math.Clamp(MathF.Round((colour * coverage / 255f) + (below * keep)), 0f, 255f);
 
     private static (int R, int G, int B, int A) Premultiplied(Rgba c)
     {
