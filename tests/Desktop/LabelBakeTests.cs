@@ -5,137 +5,259 @@ using Color = Microsoft.Xna.Framework.Color;
 
 namespace Tombel.Tests.Desktop;
 
+/// <summary>
+/// Labels that stay the same are drawn as one baked quad each. Every check compares the frame against the
+/// same frame drawn glyph by glyph, which is what the game showed before bakes: they may differ by the
+/// rounding of a colour step, never by a shift, an edge or a fade.
+/// </summary>
 [Collection("Runtime")]
 public sealed class LabelBakeTests
 {
+    // Colour steps a bake may differ by: it is blended once where glyph quads are blended layer by layer.
+    private const int Rounding = 2;
+
     [Fact]
-    public void AStaticLabelBecomesOneQuadThatLooksLikeItsGlyphsAndAChangeShowsOnTheNextFrame()
+    public void BakedLabelsShowTheSamePixelsWhereverTheyFallBetweenPixels()
     {
         using var host = new TestHost();
-        var labels = AddLabels(["Tiếng Việt", "ภาษาไทย", "한국어", "12345"], 48f, (i, _) => new Vector3(0f, 400f - (i * 200f), 0f));
-        var (quadsBaked, quadsGlyphs, bakedNow, bakedAfterChange) = (0, 0, 0, 0);
-        Color[] baked = [], glyphs = [], changed = [], changedGlyphs = [];
+        var root = new GameObject("scene");
+
+        // The window draws the canvas at half size: these places fall 0, 1/4, 1/2 and 3/4 past a pixel.
+        (string Text, float X, float Y, TextAlignment Align, float Fade)[] cases =
+        [
+            ("Tiếng Việt", 0f, 520f, TextAlignment.Center, 1f),
+            ("ภาษาไทย ที่ปู่", 0.5f, 400.5f, TextAlignment.Left, 1f),
+            ("한국어 English", 1f, 281f, TextAlignment.Right, 1f),
+            ("Русский 12,345", 1.5f, 161.5f, TextAlignment.Center, 1f),
+            ("Français Türkçe", 0.7f, 40.3f, TextAlignment.Center, 0.5f),
+            ("Every cat finds its box!", -0.3f, -80.9f, TextAlignment.Left, 0.8f),
+        ];
+        foreach (var (text, x, y, align, fade) in cases)
+        {
+            var label = AddLabel(root, text, new Vector3(x, y, 0f), 40f);
+            label.Alignment = align;
+            label.Color = label.Color with { A = fade };
+        }
+
+        var (baked, quads, off) = (0, 0, int.MaxValue);
         RendererWindow.Run(host.Runtime, w =>
         {
             w.DrawCanvas();
-            if (baked.Length == 0)
+            if (w.Renderer.BakedLabelsDrawn < cases.Length)
             {
-                if (w.Renderer.BakedLabelsDrawn < labels.Count)
-                {
-                    return w.Frames < 60;
-                }
-
-                (bakedNow, quadsBaked, baked) = (w.Renderer.BakedLabelsDrawn, w.Renderer.Quads, w.ReadPixels());
-                (glyphs, quadsGlyphs) = GlyphsOnly(w);
-                labels[3].Text = "67890";
-                return true;
+                return w.Frames < 60;
             }
 
-            (bakedAfterChange, changed) = (w.Renderer.BakedLabelsDrawn, w.ReadPixels());
-            (changedGlyphs, _) = GlyphsOnly(w);
+            (baked, quads) = (w.Renderer.BakedLabelsDrawn, w.Renderer.Quads);
+            off = OffFromGlyphs(w);
             return false;
         });
 
-        Assert.Equal(labels.Count, bakedNow);
-        Assert.Equal(labels.Count, quadsBaked);
-        Assert.True(quadsGlyphs > 2 * 20, $"glyph by glyph, outline and fill: {quadsGlyphs} quads");
-        AssertLooksAlike(glyphs, baked);
-        Assert.Equal(labels.Count - 1, bakedAfterChange);
-        AssertLooksAlike(changedGlyphs, changed);
-        Assert.True(Unlike(baked, changed) > 100, "the changed label should show its new text");
+        Assert.Equal(cases.Length, baked);
+        Assert.Equal(cases.Length, quads);
+        Assert.Equal(0, off);
+    }
+
+    public static TheoryData<string> Changes => new(ChangeCases.Keys);
+
+    private static readonly Dictionary<string, (Action<Label, Runtime> Change, bool KeepsBake)> ChangeCases = new()
+    {
+        ["text"] = ((l, _) => l.Text = "67890", false),
+        ["colour"] = ((l, _) => l.Color = Rgba.FromHex(0x2E7D5B), false),
+        ["outline colour"] = ((l, _) => l.OutlineColor = Rgba.FromHex(0xFFD34D), false),
+        ["size"] = ((l, _) => l.FontSize = 44f, false),
+        ["font"] = ((l, _) => l.Bold = !l.Bold, false),
+        ["language"] = ((_, r) => r.Localization.SetLanguage("Values-th"), false),
+        ["fade"] = ((l, _) => l.Color = l.Color with { A = 0.6f }, false),
+        ["a third of a pixel"] = ((l, _) => l.GameObject.LocalPosition += new Vector3(2f / 3f, 0f, 0f), false),
+        ["a whole pixel"] = ((l, _) => l.GameObject.LocalPosition += new Vector3(2f, -2f, 0f), true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AChangeShowsOnItsFirstFrameAndTheLabelBakesAgainOnceSteady(string change)
+    {
+        using var host = new TestHost();
+        host.Runtime.Localization.Set("bake_test", "Values-en", "12345");
+        host.Runtime.Localization.Set("bake_test", "Values-th", "ที่ปู่");
+        var root = new GameObject("scene");
+        var labels = new[] { "Deutsch", "12345", "Español" }.Select((t, i) => AddLabel(root, t, new Vector3(0f, 300f - (i * 200f), 0f), 40f)).ToArray();
+        labels[1].Text = "";
+        labels[1].LocalizationKey = "bake_test";
+        var (action, keepsBake) = ChangeCases[change];
+
+        var steps = new List<(int Baked, int Off, Color[] Pixels)>();
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            w.DrawCanvas();
+            if (steps.Count == 0 && w.Renderer.BakedLabelsDrawn < labels.Length)
+            {
+                return w.Frames < 60;
+            }
+
+            steps.Add((w.Renderer.BakedLabelsDrawn, OffFromGlyphs(w), w.ReadPixels()));
+            if (steps.Count == 1)
+            {
+                action(labels[1], host.Runtime);
+            }
+
+            return steps.Count < 2 || (w.Renderer.BakedLabelsDrawn < labels.Length && w.Frames < 60);
+        });
+
+        var (before, changed, last) = (steps[0], steps[1], steps[^1]);
+        Assert.Equal(labels.Length, before.Baked);
+        Assert.Equal(keepsBake ? labels.Length : labels.Length - 1, changed.Baked);
+        Assert.True(Differing(before.Pixels, changed.Pixels) > 50, $"the change ({change}) should show at once");
+        Assert.All(steps, s => Assert.Equal(0, s.Off));
+        Assert.Equal(labels.Length, last.Baked);
+    }
+
+    [Fact]
+    public void AHiddenLabelShownAgainAndALabelInAScrollViewShowRightAtOnce()
+    {
+        using var host = new TestHost();
+        var root = new GameObject("scene");
+        var hidden = AddLabel(root, "Italiano", new Vector3(0f, 400f, 0f), 48f);
+        var view = new GameObject("view", root) { LocalPosition = new Vector3(0f, -100f, 0f) };
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.ViewSize = new Vector2(600f, 100f);
+        scroll.ContentHeight = 400f;
+        var content = new GameObject("content", view);
+        var rows = Enumerable.Range(0, 4).Select(i => AddLabel(content, $"Português {i}", new Vector3(0f, 60f - (i * 70f), 0f), 40f)).ToArray();
+
+        var seen = new List<(string Step, int Baked, int Off)>();
+        var step = 0;
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            w.DrawCanvas();
+            if (w.Frames < 20)
+            {
+                return true;
+            }
+
+            seen.Add(((string[])["steady", "hidden", "shown", "scrolled", "scrolled, steady"])[step] is var name ? (name, w.Renderer.BakedLabelsDrawn, OffFromGlyphs(w)) : default);
+            switch (step++)
+            {
+                case 0:
+                    hidden.GameObject.SetActive(false);
+                    break;
+                case 1:
+                    hidden.GameObject.SetActive(true);
+                    break;
+                case 2:
+                    scroll.ScrollBy(35f);
+                    break;
+                case 3:
+                    for (var i = 0; i < 10; i++)
+                    {
+                        w.DrawCanvas();
+                    }
+
+                    break;
+                default:
+                    return false;
+            }
+
+            return true;
+        });
+
+        // The hidden label keeps its bake while away; the rows, cut at the view's edge, move by half a pixel.
+        Assert.All(seen, s => Assert.Equal(0, s.Off));
+        Assert.Equal([5, 4, 5, 1, 5], seen.Select(s => s.Baked));
     }
 
     [Fact]
     public void AFullBakeAreaStartsOverAndEveryLabelStillDraws()
     {
         using var host = new TestHost();
-        var texts = Enumerable.Range(10, 40).Select(i => $"Tombel {i}").ToArray();
-        var labels = AddLabels(texts, 160f, (i, _) => new Vector3((i % 2 * 300f) - 150f, 560f - (i * 28f), 0f));
-        var (baked, drawnBaked) = (0, 0);
-        Color[] shown = [], glyphs = [];
+        var root = new GameObject("scene");
+        var labels = Enumerable.Range(10, 40).Select(i => AddLabel(root, $"Tombel {i}", new Vector3((i % 2 * 300f) - 150f, 560f - (i * 28f), 0f), 160f)).ToList();
+        var (baked, drawnBaked, off) = (0, 0, -1);
         RendererWindow.Run(host.Runtime, w =>
         {
             w.DrawCanvas();
-            if (w.Frames < 40)
+            if (w.Frames < 90)
             {
                 return true;
             }
 
-            (baked, drawnBaked, shown) = (w.Renderer.LabelsBaked, w.Renderer.BakedLabelsDrawn, w.ReadPixels());
-            (glyphs, _) = GlyphsOnly(w);
+            (baked, drawnBaked, off) = (w.Renderer.LabelsBaked, w.Renderer.BakedLabelsDrawn, OffFromGlyphs(w));
             return false;
         });
 
         Assert.InRange(drawnBaked, 1, labels.Count - 1);
         Assert.True(baked > drawnBaked, $"the area should have started over: {baked} bakes, {drawnBaked} in use");
-        AssertLooksAlike(glyphs, shown);
-        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("fill their area", StringComparison.Ordinal));
+        Assert.Equal(0, off);
+        var log = host.Runtime.Log.TakeUnread();
+        Assert.True(log.Count(l => l.Contains("fill their area", StringComparison.Ordinal)) == 1, string.Join("\n", log));
     }
 
-    private static List<Label> AddLabels(string[] texts, float size, Func<int, string, Vector3> at)
+    [Fact]
+    public void TheGlyphPageSentAgainBakesEveryLabelAgain()
     {
+        using var host = new TestHost();
         var root = new GameObject("scene");
-        var labels = new List<Label>();
-        for (var i = 0; i < texts.Length; i++)
+        var labels = new[] { "Bahasa Indonesia", "Tiếng Việt" }.Select((t, i) => AddLabel(root, t, new Vector3(0f, 200f - (i * 200f), 0f), 48f)).ToArray();
+        var (bakesBefore, bakesAfter, baked, off) = (0, 0, 0, -1);
+        RendererWindow.Run(host.Runtime, w =>
         {
-            var label = new GameObject(texts[i], root) { LocalPosition = at(i, texts[i]) }.AddComponent<Label>();
-            label.Text = texts[i];
-            label.FontSize = size;
-            label.Width = 700f;
-            label.Height = size * 1.5f;
-            label.Color = Rgba.FromHex(0x5A3D7A);
-            label.OutlineColor = Rgba.White;
-            label.OutlineWidth = 4f;
-            labels.Add(label);
-        }
-
-        return labels;
-    }
-
-    // The same frame drawn again, every label glyph by glyph.
-    private static (Color[] Pixels, int Quads) GlyphsOnly(RendererWindow w)
-    {
-        w.Renderer.BakesLabels = false;
-        w.DrawCanvas();
-        var result = (w.ReadPixels(), w.Renderer.Quads);
-        w.Renderer.BakesLabels = true;
-        return result;
-    }
-
-    private static void AssertLooksAlike(Color[] expected, Color[] actual)
-    {
-        var off = Unlike(expected, actual);
-        Assert.True(off == 0, $"{off} pixels look unlike the glyph-by-glyph frame");
-    }
-
-    // The baked picture is rounded to bytes before it is blended, where glyph quads blend exact coverage.
-    private static readonly Vector3 Rounding = new(8f);
-
-    // Pixels outside the span of the colours around the same place in the other frame: the baked quad samples
-    // the soft edges in full where glyph quads cut them off, but nothing may move, change colour or go missing.
-    private static int Unlike(Color[] expected, Color[] actual)
-    {
-        const int width = 360;
-        var off = 0;
-        for (var i = 0; i < actual.Length; i++)
-        {
-            var (x, y) = (i % width, i / width);
-            var (low, high) = (new Vector3(255f), Vector3.Zero);
-            for (var dy = -1; dy <= 1; dy++)
+            w.DrawCanvas();
+            if (w.Frames == 20)
             {
-                for (var dx = -1; dx <= 1; dx++)
+                bakesBefore = w.Renderer.LabelsBaked;
+                foreach (var page in host.Runtime.Images.Pages)
                 {
-                    var j = ((y + dy) * width) + x + dx;
-                    if ((uint)(x + dx) < width && (uint)j < (uint)expected.Length)
-                    {
-                        var c = new Vector3(expected[j].R, expected[j].G, expected[j].B);
-                        (low, high) = (Vector3.Min(low, c), Vector3.Max(high, c));
-                    }
+                    page.Version++;
                 }
+
+                return true;
             }
 
-            var a = new Vector3(actual[i].R, actual[i].G, actual[i].B);
-            off += a == Vector3.Clamp(a, low - Rounding, high + Rounding) ? 0 : 1;
+            if (w.Frames < 30)
+            {
+                return true;
+            }
+
+            (bakesAfter, baked, off) = (w.Renderer.LabelsBaked, w.Renderer.BakedLabelsDrawn, OffFromGlyphs(w));
+            return false;
+        });
+
+        Assert.Equal(labels.Length, bakesBefore);
+        Assert.Equal(2 * labels.Length, bakesAfter);
+        Assert.Equal(labels.Length, baked);
+        Assert.Equal(0, off);
+    }
+
+    private static Label AddLabel(GameObject parent, string text, Vector3 at, float size)
+    {
+        var label = new GameObject(text, parent) { LocalPosition = at }.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Width = 640f;
+        label.Height = size * 1.5f;
+        label.Color = Rgba.FromHex(0x5A3D7A);
+        label.OutlineColor = Rgba.White;
+        label.OutlineWidth = 4f;
+        return label;
+    }
+
+    // The pixels of the frame just drawn that differ by more than rounding from it drawn again glyph by glyph.
+    private static int OffFromGlyphs(RendererWindow w)
+    {
+        var baked = w.ReadPixels();
+        w.Renderer.BakesLabels = false;
+        w.DrawCanvas();
+        var glyphs = w.ReadPixels();
+        w.Renderer.BakesLabels = true;
+        return Differing(glyphs, baked, Rounding);
+    }
+
+    private static int Differing(Color[] a, Color[] b, int by = 8)
+    {
+        var off = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            off += Math.Abs(a[i].R - b[i].R) > by || Math.Abs(a[i].G - b[i].G) > by || Math.Abs(a[i].B - b[i].B) > by ? 1 : 0;
         }
 
         return off;

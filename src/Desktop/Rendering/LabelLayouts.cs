@@ -31,10 +31,13 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
 
     public int Frame => frame;
 
-    /// <summary>The label as laid out for <paramref name="text"/> at <paramref name="scale"/> pixels per canvas unit.</summary>
+    /// <summary>
+    /// The label as laid out for <paramref name="text"/> at <paramref name="scale"/> pixels per canvas unit. A
+    /// change of language lays out again the labels that show a key's text, not those that show their own.
+    /// </summary>
     public ShownLabel Get(Label label, string text, float scale, int localizationVersion, ImageAtlas atlas)
     {
-        var key = new LabelLayoutKey(text, label.FontSize, label.Bold, label.Wrap ? label.Width : 0f, label.Alignment, label.OutlineColor.A > 0f ? label.OutlineWidth : 0f, scale, localizationVersion);
+        var key = new LabelLayoutKey(text, label.FontSize, label.Bold, label.Wrap ? label.Width : 0f, label.Alignment, label.OutlineColor.A > 0f ? label.OutlineWidth : 0f, scale, label.LocalizationKey != null ? localizationVersion : 0);
         if (!entries.TryGetValue(label, out var entry))
         {
             entry = new ShownLabel();

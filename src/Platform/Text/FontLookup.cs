@@ -103,7 +103,8 @@ public static class FontLookup
             return current ?? Primary(bold);
         }
 
-        if (Covers(face, cluster))
+        // The face was found by having this character; only a cluster of several needs checking.
+        if (cluster.Length == rune0.Utf16SequenceLength || Covers(face, cluster))
         {
             return face;
         }

@@ -16,6 +16,7 @@ public sealed class LabelBaker
 
     private readonly ShelfArea shelves = new(GlyphCache.BakeWidth, GlyphCache.AreaSize);
     private byte[] pixels = new byte[64 * 64 * 4];
+    private float[] cover = new float[64 * 64];
 
     public int Generation { get; private set; }
 
@@ -116,19 +117,33 @@ public sealed class LabelBaker
     {
         var w = (int)q.Width;
         var h = (int)q.Height;
+
+        // The glyph's texels with the ring of neighbours the filter reaches, so sampling needs no bounds.
+        var stride = w + 2;
+        if (cover.Length < stride * (h + 2))
+        {
+            cover = new float[Math.Max(stride * (h + 2), cover.Length * 2)];
+        }
+
+        for (var y = -1; y <= h; y++)
+        {
+            for (var x = -1; x <= w; x++)
+            {
+                cover[((y + 1) * stride) + x + 1] = Texel(glyphs, q, x, y, clamp);
+            }
+        }
+
         var (baseX, fx) = Between(offsetX);
         var (baseY, fy) = Between(offsetY);
+        var (w00, w10, w01, w11) = ((1f - fx) * (1f - fy), fx * (1f - fy), (1f - fx) * fy, fx * fy);
         for (var row = 0; row < h; row++)
         {
-            var upper = row + baseY;
+            var upper = (row + baseY + 1) * stride;
             var target = pixels.AsSpan((((at.Y + row) * width) + at.X) * 4, w * 4);
             for (var i = 0; i < w; i++)
             {
-                var column = i + baseX;
-                var c = (Texel(glyphs, q, column, upper, w, h, clamp) * (1f - fx) * (1f - fy))
-                    + (Texel(glyphs, q, column + 1, upper, w, h, clamp) * fx * (1f - fy))
-                    + (Texel(glyphs, q, column, upper + 1, w, h, clamp) * (1f - fx) * fy)
-                    + (Texel(glyphs, q, column + 1, upper + 1, w, h, clamp) * fx * fy);
+                var t = upper + i + baseX + 1;
+                var c = (cover[t] * w00) + (cover[t + 1] * w10) + (cover[t + stride] * w01) + (cover[t + stride + 1] * w11);
                 if (c <= 0f)
                 {
                     continue;
@@ -149,10 +164,10 @@ public sealed class LabelBaker
 
     // Past its box a glyph's neighbour texels are the gap around it, or at the page's top or left edge the
     // edge itself, which the card's clamped sampling repeats.
-    private static float Texel(byte[] glyphs, in GlyphQuad q, int x, int y, int w, int h, (bool Left, bool Top) clamp)
+    private static float Texel(byte[] glyphs, in GlyphQuad q, int x, int y, (bool Left, bool Top) clamp)
     {
         var (ax, ay) = (q.SourceX + x, q.SourceY + y);
-        if ((ax < 0 && !clamp.Left) || (ay < 0 && !clamp.Top) || x < -1 || y < -1 || x > w || y > h)
+        if ((ax < 0 && !clamp.Left) || (ay < 0 && !clamp.Top))
         {
             return 0f;
         }

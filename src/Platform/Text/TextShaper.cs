@@ -25,6 +25,7 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
 
     private readonly Dictionary<SKTypeface, SKFont> fonts = [];
     private readonly Dictionary<SKTypeface, bool> light = [];
+    private readonly Dictionary<SKTypeface, PlainRunTable?> plainRuns = [];
     private readonly HBuffer buffer = new();
 
     /// <summary>The face's font at <paramref name="size"/>, thickened where a bold face was asked for but the face is light.</summary>
@@ -73,7 +74,7 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         var s = start;
         while (s < end)
         {
-            var length = StringInfo.GetNextTextElementLength(text.AsSpan(s, end - s));
+            var length = ClusterLength(text, s, end);
             into.AddClusterStart(s);
             var face = FontLookup.ChooseFace(text.AsSpan(s, length), current, bold, log);
             if (face != current)
@@ -97,6 +98,12 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         }
     }
 
+    // Two plain ASCII characters in a row are two clusters (a CR before an LF is not plain); anything else asks Unicode.
+    private static int ClusterLength(string text, int start, int end) =>
+        start + 1 < end && text[start] is >= ' ' and < '\u007F' && text[start + 1] is >= ' ' and < '\u007F' ? 1
+        : start + 1 == end && text[start] is >= ' ' and < '\u007F' ? 1
+        : StringInfo.GetNextTextElementLength(text.AsSpan(start, end - start));
+
     /// <summary>Shapes a whole single-line string into a paragraph of its own.</summary>
     public ShapedParagraph Shape(string text, float size, bool bold)
     {
@@ -114,6 +121,11 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         }
 
         var shaper = ShaperFor(face);
+        if (UsesPlainRuns && PlainRunTable.Covers(text, start, end) && PlainRunsOf(face, shaper) is { } table)
+        {
+            return AddPlainRun(into, text, start, end, face, size, x, table);
+        }
+
         buffer.ClearContents();
         buffer.AddUtf16(text, start, end - start);
         buffer.GuessSegmentProperties();
@@ -135,6 +147,36 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
         run.EndX = x;
         return x;
     }
+
+    // Counters change every frame: their digits come from the face's table instead of a call to the shaper.
+    private float AddPlainRun(ShapedParagraph into, string text, int start, int end, SKTypeface face, float size, float x, PlainRunTable table)
+    {
+        var scale = size / ShapingScale;
+        var run = into.NewRun();
+        run.Reset(face, start, end, end - start, x);
+        for (var i = start; i < end; i++)
+        {
+            run.Set(i - start, table.Glyph(text[i]), new SKPoint(x, 0f), i);
+            x += table.Advance(text[i]) * scale;
+        }
+
+        run.EndX = x;
+        return x;
+    }
+
+    private PlainRunTable? PlainRunsOf(SKTypeface face, HFont shaper)
+    {
+        if (!plainRuns.TryGetValue(face, out var table))
+        {
+            table = PlainRunTable.Make(shaper, buffer);
+            plainRuns[face] = table;
+        }
+
+        return table;
+    }
+
+    /// <summary>Off, every run is shaped by HarfBuzz: to compare.</summary>
+    public bool UsesPlainRuns { get; init; } = true;
 
     /// <summary>Makes the HarfBuzz font of <paramref name="face"/> now, if it is not made yet.</summary>
     public static void Prepare(SKTypeface face) => ShaperFor(face);
