@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tombel.Platform;
+using Tombel.Tests.Game;
+using Tombel.Tests.Game.Settings;
 using Xunit;
 using Color = Microsoft.Xna.Framework.Color;
 
@@ -55,6 +57,43 @@ public sealed class LabelBakeTests
 
         Assert.Equal(cases.Length, baked);
         Assert.Equal(cases.Length, quads);
+        Assert.Equal(0, off);
+    }
+
+    [Theory]
+    [InlineData("title", 2)]
+    [InlineData("language list", 12)]
+    public void TheGameScreensLookTheSameBakedAsGlyphByGlyph(string screen, int atLeast)
+    {
+        using var game = new GameSession();
+        if (screen == "title")
+        {
+            game.ToTitlePanel();
+        }
+        else
+        {
+            game.ToGameScreen();
+            SettingsSession.AddPanel(game.Runtime);
+            game.Do("call GamePlayMgr.SettinPanOpen");
+            game.Do("advance 1");
+            Assert.Equal("ok", game.Do("press SettingMgr.LangPopOpenBtn"));
+            game.Do("advance 1");
+        }
+
+        var (baked, off) = (0, -1);
+        RendererWindow.Run(game.Runtime, w =>
+        {
+            w.DrawCanvas();
+            if (w.Frames < 40)
+            {
+                return true;
+            }
+
+            (baked, off) = (w.Renderer.BakedLabelsDrawn, OffFromGlyphs(w));
+            return false;
+        });
+
+        Assert.InRange(baked, atLeast, 100);
         Assert.Equal(0, off);
     }
 
@@ -226,6 +265,41 @@ public sealed class LabelBakeTests
         Assert.Equal(2 * labels.Length, bakesAfter);
         Assert.Equal(labels.Length, baked);
         Assert.Equal(0, off);
+    }
+
+    [Fact]
+    public void TextThatCannotBeBakedDrawsGlyphByGlyphAndSaysSoOnce()
+    {
+        using var host = new TestHost();
+        var root = new GameObject("scene");
+        var plain = AddLabel(root, "English", new Vector3(0f, 560f, 0f), 40f);
+        var missing = AddLabel(root, "Ok \uE000", new Vector3(0f, 440f, 0f), 40f);
+        var empty = AddLabel(root, "", new Vector3(0f, 320f, 0f), 40f);
+        var zero = AddLabel(root, "Zero", new Vector3(0f, 200f, 0f), 0f);
+        zero.Height = 40f;
+        var huge = AddLabel(root, "W", new Vector3(0f, -200f, 0f), 2000f);
+        var page = AddLabel(root, string.Concat(Enumerable.Repeat("Tombel ", 1430)), new Vector3(0f, 0f, 0f), 20f);
+        page.Wrap = true;
+        var (baked, off) = (0, -1);
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            w.DrawCanvas();
+            if (w.Frames < 30)
+            {
+                return true;
+            }
+
+            (baked, off) = (w.Renderer.BakedLabelsDrawn, OffFromGlyphs(w));
+            return false;
+        });
+
+        // The plain label and the one with a character no font has (drawn as its face's box) bake; the page of
+        // text and the huge letter are too big to bake and stay glyph quads; empty and size 0 draw nothing.
+        Assert.Equal(2, baked);
+        Assert.Equal(0, off);
+        var log = host.Runtime.Log.TakeUnread();
+        Assert.Single(log, l => l.Contains("U+E000", StringComparison.Ordinal));
+        Assert.Single(log, l => l.Contains("draws nothing", StringComparison.Ordinal));
     }
 
     private static Label AddLabel(GameObject parent, string text, Vector3 at, float size)
