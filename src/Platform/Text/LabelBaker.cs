@@ -1,10 +1,10 @@
 namespace Tombel.Platform.Text;
 
 /// <summary>
-/// Composites a laid-out label, its outline layer under its fill in their colours, into one picture in the
-/// bake area beside the glyphs, so a label that stays the same draws as one quad and fades as a whole. The
-/// area fills in shelves and <see cref="StartOver"/> empties it (<see cref="Generation"/> moves). The last
-/// bake's pixels wait in <see cref="Pixels"/> for the card.
+/// Composites a laid-out label, its outline layer under its fill in their colours and fade, into one picture
+/// in the bake area beside the glyphs, so a label that stays the same draws as one quad. The area fills in
+/// shelves and <see cref="StartOver"/> empties it (<see cref="Generation"/> moves). The last bake's pixels
+/// wait in <see cref="Pixels"/> for the card.
 /// </summary>
 public sealed class LabelBaker
 {
