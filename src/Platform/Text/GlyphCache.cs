@@ -156,7 +156,9 @@ public sealed class GlyphCache(LogBook? log = null) : IDisposable
     /// <summary>Forgets every glyph and starts the area over.</summary>
     public void Clear()
     {
-        MarkAllDirty();
+        // Only the glyph area goes up again: the bakes beside it stay as they are.
+        dirtyTop = 0;
+        dirtyBottom = shelves.UsedHeight;
         slots.Clear();
         shelves.Clear();
         Array.Clear(pixels);
