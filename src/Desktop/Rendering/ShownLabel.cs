@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Tombel.Platform;
 using Tombel.Platform.Text;
 
@@ -45,7 +46,7 @@ internal sealed class ShownLabel
     public bool HasBake { get; set; }
 
     /// <summary>Notes how the label shows this frame (its colours with the fade in); a change starts its steady time over.</summary>
-    public void Note(Rgba fill, Rgba outline, System.Numerics.Vector2 origin, bool upright, int frame)
+    public void Note(Rgba fill, Rgba outline, Vector2 origin, bool upright, int frame)
     {
         var x = MathF.Floor(origin.X);
         var y = MathF.Floor(origin.Y);
