@@ -42,7 +42,9 @@ internal sealed class RendererWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
-        renderer ??= new CanvasRenderer(GraphicsDevice, runtime.Log);
+        // Every new glyph is drawn in the frame that first wants it, however busy the machine, so what a
+        // frame shows does not depend on the test runner's load.
+        renderer ??= new CanvasRenderer(GraphicsDevice, runtime.Log, newGlyphTimePerFrame: TimeSpan.MaxValue);
         runtime.Frame(1f / 60f);
         Frames++;
         more = frame(this);

@@ -30,12 +30,13 @@ internal sealed partial class CanvasRenderer : IDisposable
     private ShownLabel?[] layouts = new ShownLabel?[256];
     private Task? warmUp;
 
-    public CanvasRenderer(GraphicsDevice device, LogBook log)
+    /// <param name="newGlyphTimePerFrame">How long a frame may spend drawing glyphs it has not drawn before; the rest wait for the next frames.</param>
+    public CanvasRenderer(GraphicsDevice device, LogBook log, TimeSpan? newGlyphTimePerFrame = null)
     {
         this.device = device;
         batch = new QuadBatch(device);
         atlas = new AtlasTextures(device, log);
-        labels = new LabelLayouts(log);
+        labels = new LabelLayouts(log, newGlyphTimePerFrame);
         bakes = new LabelBakes(log);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData([Color.White]);

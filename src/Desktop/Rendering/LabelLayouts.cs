@@ -8,7 +8,7 @@ namespace Tombel.Desktop.Rendering;
 /// around: it is laid out again only when what it shows changes, and a label hidden for a while and shown
 /// again costs nothing. Layouts of labels not drawn for <see cref="KeepFrames"/> frames are let go.
 /// </summary>
-internal sealed class LabelLayouts(LogBook log) : IDisposable
+internal sealed class LabelLayouts(LogBook log, TimeSpan? newGlyphTimePerFrame = null) : IDisposable
 {
     private const int KeepFrames = 600;
     private const int SweepEvery = 120;
@@ -20,7 +20,7 @@ internal sealed class LabelLayouts(LogBook log) : IDisposable
     // The language names cover every script the game shows; digits and Latin come with them.
     private const string WarmUpSample = "한국어 English Русский Français Türkçe ภาษาไทย Tiếng Việt 0123456789";
 
-    public GlyphCache Glyphs { get; } = new(log);
+    public GlyphCache Glyphs { get; } = newGlyphTimePerFrame is { } budget ? new(log) { NewGlyphTimePerFrame = budget } : new(log);
 
     /// <summary>Starts the system's font service and finds the game's faces on the thread pool.</summary>
     public static Task WarmUp() => Task.Run(() => GlyphCache.WarmUp(WarmUpSample));
