@@ -9,8 +9,8 @@ namespace Tombel.Desktop.Rendering;
 /// <summary>
 /// The atlas pages on the graphics card. A page goes up in slices of rows within a few milliseconds per frame,
 /// so the arrival of the art never stalls a frame, and a full page's texture is made in a frame of its own; once up,
-/// its managed copy is let go. The glyph area's changed rows follow each frame. A page the card refuses is logged
-/// once and its images are not drawn.
+/// its managed copy is let go. An on-demand picture is on the card only while the atlas holds it. The glyph area's
+/// changed rows follow each frame. A page the card refuses is logged once and its images are not drawn.
 /// </summary>
 internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDisposable
 {
@@ -46,6 +46,12 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         {
             var state = pages[i];
             var page = atlasPages[i];
+            if (page.OnDemand)
+            {
+                SyncOnDemand(atlas, i, page, state, started);
+                continue;
+            }
+
             state.Ready = !state.Failed && state.Version == page.Version;
             if (state.Failed || state.Ready)
             {
@@ -67,7 +73,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
                 return;
             }
 
-            Upload(i, page, state, started);
+            Upload(i, page, state, started, FrameBudget);
             state.Ready = !state.Failed && state.Version == page.Version;
             if (state.Ready && glyphs.HasArea && glyphs.Area.Page == i)
             {
@@ -81,6 +87,11 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         {
             for (var i = 0; i < pages.Count; i++)
             {
+                if (atlasPages[i].OnDemand)
+                {
+                    continue;
+                }
+
                 if (pages[i].Version == atlasPages[i].Version && atlasPages[i].HasPixels)
                 {
                     atlas.ReleasePixels(i);
@@ -122,7 +133,55 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     /// <summary>Whether a page is on the card in its latest version; a sprite on a page still waiting is not drawn yet.</summary>
     public bool IsReady(int page) => (uint)page < (uint)pages.Count && pages[page].Ready;
 
-    private void Upload(int index, AtlasPage page, PageState state, long started)
+    // A held picture is painted off the main thread, then sent in slices like a page, and its pixels let go;
+    // one let go leaves the card. One drawn before it was prepared is finished in that frame: a long frame
+    // is better than a blank screen.
+    private void SyncOnDemand(ImageAtlas atlas, int index, AtlasPage page, PageState state, long started)
+    {
+        if (!page.Held)
+        {
+            state.Texture?.Dispose();
+            state.Texture = null;
+            state.Version = state.Uploading = -1;
+            state.Ready = false;
+            return;
+        }
+
+        state.Ready = !state.Failed && state.Texture != null && state.Version == page.Version;
+        var urgent = atlas.IsDrawnNow(index);
+        if (state.Ready || state.Failed || (!urgent && Stopwatch.GetTimestamp() - started > FrameBudget))
+        {
+            return;
+        }
+
+        try
+        {
+            if (!atlas.TakePainting(index, wait: urgent))
+            {
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            log.Warn($"A {page.Width}x{page.Height} picture could not be painted: {e.Message}; it is not drawn.");
+            state.Failed = true;
+            return;
+        }
+
+        if (urgent && state.Uploading != page.Version)
+        {
+            log.Once($"late:{index}", $"A {page.Width}x{page.Height} picture was drawn before it was prepared, so its frame waited for it.");
+        }
+
+        Upload(index, page, state, started, urgent ? long.MaxValue : FrameBudget);
+        state.Ready = !state.Failed && state.Version == page.Version;
+        if (state.Ready)
+        {
+            atlas.ReleasePixels(index);
+        }
+    }
+
+    private void Upload(int index, AtlasPage page, PageState state, long started, long budget)
     {
         Create(index, page, state);
         if (state.Texture is not { } texture)
@@ -155,7 +214,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
                 texture.SetData(0, new Rectangle(0, state.NextRow, page.Width, rows), page.Pixels, state.NextRow * rowBytes, rows * rowBytes);
                 state.NextRow += rows;
             }
-            while (state.NextRow < page.Height && Stopwatch.GetTimestamp() - started < FrameBudget);
+            while (state.NextRow < page.Height && Stopwatch.GetTimestamp() - started < budget);
 
             if (state.NextRow >= page.Height)
             {

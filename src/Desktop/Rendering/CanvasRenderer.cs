@@ -79,8 +79,9 @@ internal sealed partial class CanvasRenderer : IDisposable
 
     public void Draw(Runtime runtime, Letterbox box)
     {
-        atlas.Sync(runtime.Images, labels.Glyphs);
+        // The list first: it tells the atlas which on-demand pictures this frame draws.
         drawList.Build(runtime);
+        atlas.Sync(runtime.Images, labels.Glyphs);
         LayOutLabels(runtime, box);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
         if (BakesLabels)

@@ -4,10 +4,13 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-// Every image of the game, drawn by code. RenderAll runs on a worker thread while the splash
-// shows; AddTo then copies the pixels into the atlas on the main thread.
+// Every image of the game, drawn by code. PaintAtlas runs on worker threads while the splash shows and
+// packs the pages; the full-screen pictures are painted one at a time, when they are wanted.
 public static class ArtBook
 {
+    private static readonly Lazy<string[]> PictureNames = new(static () =>
+        [.. ArtCatalog.Names.Where(static n => ArtCatalog.Pieces[n] is { Width: BackgroundPainter.Width, Height: BackgroundPainter.Height })]);
+
     public static IReadOnlyList<string> Names => ArtCatalog.Names;
 
     public static bool Contains(string name) => ArtCatalog.Pieces.ContainsKey(name);
@@ -43,12 +46,31 @@ public static class ArtBook
         return images;
     }
 
-    /// <summary>Paints everything and packs it into an atlas of its own, all off the main thread; merge it in there.</summary>
+    /// <summary>
+    /// The pictures as big as the screen (the title's and the ten backgrounds): one shows at a time, so they stay
+    /// off the packed pages and are painted when wanted (see <see cref="AddPictures"/>).
+    /// </summary>
+    public static IReadOnlyList<string> Pictures => PictureNames.Value;
+
+    /// <summary>Paints everything but the <see cref="Pictures"/> and packs it into an atlas of its own, all off the main thread; merge it in there.</summary>
     public static ImageAtlas PaintAtlas()
     {
+        var names = ArtCatalog.Names.Except(Pictures, StringComparer.Ordinal).ToArray();
+        var images = new RenderedImage[names.Length];
+        Parallel.For(0, names.Length, i => images[i] = Render(names[i]));
         var atlas = new ImageAtlas();
-        atlas.AddAll(RenderAll().Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)));
+        atlas.AddAll(images.Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)));
         return atlas;
+    }
+
+    /// <summary>Adds the <see cref="Pictures"/> to an atlas as on-demand images, each painted again whenever it is wanted.</summary>
+    public static void AddPictures(ImageAtlas atlas)
+    {
+        foreach (var name in Pictures)
+        {
+            var (width, height) = SizeOf(name);
+            atlas.AddOnDemand(name, width, height, () => Render(name).PremultipliedRgba);
+        }
     }
 
     public static void AddTo(ImageAtlas atlas, IEnumerable<RenderedImage> images)

@@ -5,9 +5,9 @@ namespace Tombel.Game;
 /// <summary>
 /// Paints and packs the game's images off the main thread while the splash shows, then hands the packed
 /// pages to the runtime's atlas in one cheap step. The splash logo is painted first, on its own, while
-/// the window opens.
+/// the window opens. The full-screen pictures are asked for a while before they show (see Pictures).
 /// </summary>
-public sealed class AtlasLoader : Component
+public sealed partial class AtlasLoader : Component
 {
     public const string SplashLogo = "splash_logo";
 
@@ -55,6 +55,8 @@ public sealed class AtlasLoader : Component
         {
             Finish();
         }
+
+        PrepareComingPictures();
     }
 
     private void Begin()
@@ -62,6 +64,7 @@ public sealed class AtlasLoader : Component
         if (Cache.Packed is { } packed)
         {
             Runtime.Current.Images.Merge(packed);
+            ArtBook.AddPictures(Runtime.Current.Images);
             Loaded = true;
             return;
         }
@@ -116,6 +119,7 @@ public sealed class AtlasLoader : Component
         {
             Cache.Packed = task.GetAwaiter().GetResult();
             Runtime.Current.Images.Merge(Cache.Packed);
+            ArtBook.AddPictures(Runtime.Current.Images);
         }
         catch (Exception e)
         {

@@ -3,9 +3,10 @@ namespace Tombel.Platform;
 /// <summary>
 /// Every image of the game, packed into pages of premultiplied RGBA pixels. Sprites name images; the
 /// renderer uploads each page once (see <see cref="Version"/>). A big set of images is best packed into
-/// an atlas of its own off the main thread and then taken over whole with <see cref="Merge"/>.
+/// an atlas of its own off the main thread and then taken over whole with <see cref="Merge"/>. Full-screen
+/// pictures, shown one at a time, are kept off the pages and painted only while wanted (see <see cref="AddOnDemand"/>).
 /// </summary>
-public sealed class ImageAtlas
+public sealed partial class ImageAtlas
 {
     public const int PageSize = 2048;
     private const int Padding = 2;
@@ -257,23 +258,3 @@ public sealed class ImageAtlas
         }
     }
 }
-
-public sealed class AtlasPage(int width, int height)
-{
-    public int Width { get; } = width;
-
-    public int Height { get; } = height;
-
-    private byte[]? pixels = new byte[width * height * 4];
-
-    /// <summary>Premultiplied RGBA rows; empty once released (the card has them).</summary>
-    public byte[] Pixels => pixels ?? [];
-
-    public bool HasPixels => pixels != null;
-
-    public int Version { get; internal set; }
-
-    internal void ReleasePixels() => pixels = null;
-}
-
-public readonly record struct AtlasRegion(string Name, int Page, int X, int Y, int Width, int Height);

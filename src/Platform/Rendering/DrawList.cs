@@ -111,6 +111,11 @@ public sealed class DrawList
         item.Color = widget.Color with { A = alpha };
         item.Sprite = widget as Sprite;
         item.HasImage = item.Sprite != null && item.Sprite.TryResolve(atlas!, out item.Region);
+        if (item.HasImage)
+        {
+            atlas!.Touch(item.Region.Page);
+        }
+
         item.Label = widget as Label;
         item.Clip = clip;
         item.Clipped = clipped;

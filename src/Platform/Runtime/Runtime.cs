@@ -84,6 +84,7 @@ public sealed partial class Runtime : IDisposable
         StepAnimators(Clock.DeltaTime);
         Audio.EndFrame();
         Screens.ApplyPendingChange();
+        Images.EndFrame(Screens.ChangeCount);
         CompactComponents();
     }
 

@@ -1,0 +1,90 @@
+namespace Tombel.Platform;
+
+/// <summary>
+/// A page of the atlas: premultiplied RGBA rows the renderer sends to the card. An on-demand page holds one
+/// picture that is painted only while it is held (see <see cref="ImageAtlas.AddOnDemand"/>).
+/// </summary>
+public sealed class AtlasPage
+{
+    private readonly Func<byte[]>? paint;
+    private byte[]? pixels;
+    private Task<byte[]>? painting;
+
+    public AtlasPage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        pixels = new byte[width * height * 4];
+    }
+
+    internal AtlasPage(int width, int height, Func<byte[]> paint)
+    {
+        Width = width;
+        Height = height;
+        this.paint = paint;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Premultiplied RGBA rows; empty once released (the card has them) or while an on-demand page waits for its painting.</summary>
+    public byte[] Pixels => pixels ?? [];
+
+    public bool HasPixels => pixels != null;
+
+    public int Version { get; internal set; }
+
+    public bool OnDemand => paint != null;
+
+    /// <summary>Whether an on-demand page is wanted on the card: drawn or asked for lately.</summary>
+    public bool Held { get; private set; }
+
+    internal long HeldUntil { get; private set; }
+
+    internal long DrawnAt { get; set; } = -1;
+
+    internal void ReleasePixels() => pixels = null;
+
+    internal void Hold(long until)
+    {
+        Held = true;
+        HeldUntil = Math.Max(HeldUntil, until);
+    }
+
+    internal void Shorten(long until) => HeldUntil = Math.Min(HeldUntil, until);
+
+    // Let go: the card drops its texture, and a later hold paints the picture again.
+    internal void Drop()
+    {
+        Held = false;
+        pixels = null;
+        painting = null;
+    }
+
+    internal bool TakePainting(bool wait)
+    {
+        if (pixels != null)
+        {
+            return true;
+        }
+
+        painting ??= Task.Run(paint!);
+        if (!painting.IsCompleted && !wait)
+        {
+            return false;
+        }
+
+        var task = painting;
+        painting = null;
+        var painted = task.GetAwaiter().GetResult();
+        if (painted.Length < Width * Height * 4)
+        {
+            throw new InvalidOperationException($"The painting of a {Width}x{Height} picture gave {painted.Length} bytes.");
+        }
+
+        pixels = painted;
+        Version++;
+        return true;
+    }
+}
