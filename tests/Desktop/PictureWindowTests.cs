@@ -7,7 +7,7 @@ namespace Tombel.Tests.Desktop;
 // The full-screen pictures go to the card only while wanted; a background put in use shows whole from its first frame.
 public sealed class PictureWindowTests : IDisposable
 {
-    private const string Late = "drawn before it was prepared";
+    private const string Late = "was drawn before it was on the card";
     private static readonly (int X, int Y)[] Edges = [(6, 320), (6, 760), (713, 420), (713, 880)];
 
     private readonly string dir = DesktopProcess.NewTempDir();
@@ -21,7 +21,8 @@ public sealed class PictureWindowTests : IDisposable
         }
 
         // bg3 through the album, which prepares it; then bg5 switched in behind the album's back, which nothing
-        // prepared. A picture drawn before it is on the card says so in the log.
+        // prepared. A picture drawn before it is on the card says so in the log. One core: the start-up's other
+        // work then fills the thread pool, and the title's picture must not queue behind it.
         var used = Path.Combine(dir, "used.png");
         var forced = Path.Combine(dir, "forced.png");
         var script = Path.Combine(dir, "script.txt");
@@ -34,7 +35,10 @@ public sealed class PictureWindowTests : IDisposable
             "set GM.BG_DB[3].USE 0", "set GM.BG_DB[5].USE 1", "set BgMgr.bgChangeChk true", "frames 1", $"screenshot {forced}", "log", "quit",
         ]);
 
-        var (exit, stdout, stderr) = DesktopProcess.Run("--window", "720x1280", "--script", script, "--data-dir", dir);
+        var (exit, stdout, stderr) = DesktopProcess.Run(
+            ["--window", "720x1280", "--script", script, "--data-dir", dir],
+            stdin: null,
+            environment: new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = "1" });
 
         Assert.True(exit == 0, $"exit {exit}: {stderr}");
         var logs = stdout.Split('\n').Where(l => l.StartsWith("ok [", StringComparison.Ordinal)).ToList();

@@ -170,7 +170,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
         if (urgent && state.Uploading != page.Version)
         {
-            log.Once($"late:{index}", $"A {page.Width}x{page.Height} picture was drawn before it was prepared, so its frame waited for it.");
+            log.Once($"late:{index}", $"The picture {page.Picture} was drawn before it was on the card, so its frame waited for it.");
         }
 
         Upload(index, page, state, started, urgent ? long.MaxValue : FrameBudget);

@@ -21,11 +21,6 @@ public sealed partial class AtlasLoader
 
     private void PrepareComingPictures()
     {
-        if (!Loaded)
-        {
-            return;
-        }
-
         var runtime = Runtime.Current;
         if (runtime.Screens.ChangeCount != screenSeen)
         {
@@ -37,7 +32,9 @@ public sealed partial class AtlasLoader
         var images = runtime.Images;
         switch (runtime.Screens.Current)
         {
-            case ScreenNumber.Splash:
+            // From the frame the painting starts, not from when it is done: on a slow machine the title comes
+            // the moment the packing is, and its picture must be there with it.
+            case ScreenNumber.Splash when runtime.FrameCount >= StartFrame:
                 images.Prepare(TitlePicture);
                 break;
             case ScreenNumber.Title:

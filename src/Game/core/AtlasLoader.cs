@@ -61,10 +61,11 @@ public sealed partial class AtlasLoader : Component
 
     private void Begin()
     {
+        // The pictures need no packing, so they are known from the start: the splash asks for the title's.
+        ArtBook.AddPictures(Runtime.Current.Images);
         if (Cache.Packed is { } packed)
         {
             Runtime.Current.Images.Merge(packed);
-            ArtBook.AddPictures(Runtime.Current.Images);
             Loaded = true;
             return;
         }
@@ -119,7 +120,6 @@ public sealed partial class AtlasLoader : Component
         {
             Cache.Packed = task.GetAwaiter().GetResult();
             Runtime.Current.Images.Merge(Cache.Packed);
-            ArtBook.AddPictures(Runtime.Current.Images);
         }
         catch (Exception e)
         {

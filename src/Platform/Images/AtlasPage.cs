@@ -17,12 +17,16 @@ public sealed class AtlasPage
         pixels = new byte[width * height * 4];
     }
 
-    internal AtlasPage(int width, int height, Func<byte[]> paint)
+    internal AtlasPage(string picture, int width, int height, Func<byte[]> paint)
     {
+        Picture = picture;
         Width = width;
         Height = height;
         this.paint = paint;
     }
+
+    /// <summary>The name of the one picture on an on-demand page; empty on a shared page.</summary>
+    public string Picture { get; } = "";
 
     public int Width { get; }
 
@@ -69,7 +73,9 @@ public sealed class AtlasPage
             return true;
         }
 
-        painting ??= Task.Run(paint!);
+        // A thread of its own: the pool may be busy with the packing of the other images, and a picture asked
+        // for ahead must not queue behind it.
+        painting ??= Task.Factory.StartNew(paint!, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (!painting.IsCompleted && !wait)
         {
             return false;
@@ -80,7 +86,7 @@ public sealed class AtlasPage
         var painted = task.GetAwaiter().GetResult();
         if (painted.Length < Width * Height * 4)
         {
-            throw new InvalidOperationException($"The painting of a {Width}x{Height} picture gave {painted.Length} bytes.");
+            throw new InvalidOperationException($"The painting of {Picture} ({Width}x{Height}) gave {painted.Length} bytes.");
         }
 
         pixels = painted;

@@ -25,7 +25,7 @@ public sealed partial class ImageAtlas
             throw new ArgumentException($"Image '{name}' has no pixels of size {width}x{height}.");
         }
 
-        pages.Add(new AtlasPage(width, height, paint));
+        pages.Add(new AtlasPage(name, width, height, paint));
         skylines.Add(Skyline.Full(width));
         var region = new AtlasRegion(name, pages.Count - 1, 0, 0, width, height);
         regions[name] = region;
