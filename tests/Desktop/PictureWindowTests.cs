@@ -45,6 +45,7 @@ public sealed class PictureWindowTests : IDisposable
         AssertShows(used, "bg3_full", "bg0_full");
         AssertShows(forced, "bg5_full", "bg3_full");
         Assert.Equal(3, logs.Count);
+        Assert.DoesNotContain("There is no image", logs[0], StringComparison.Ordinal);
         Assert.DoesNotContain(Late, logs[0] + logs[1], StringComparison.Ordinal);
         Assert.Contains(Late, logs[2], StringComparison.Ordinal);
     }

@@ -61,11 +61,10 @@ public sealed partial class AtlasLoader : Component
 
     private void Begin()
     {
-        // The pictures need no packing, so they are known from the start: the splash asks for the title's.
-        ArtBook.AddPictures(Runtime.Current.Images);
         if (Cache.Packed is { } packed)
         {
             Runtime.Current.Images.Merge(packed);
+            ArtBook.AddPictures(Runtime.Current.Images);
             Loaded = true;
             return;
         }
@@ -75,10 +74,13 @@ public sealed partial class AtlasLoader : Component
         paintingDue = true;
     }
 
+    // The pictures need no packing, so they are known from here on and the splash can ask for the title's
+    // while the rest is painted. Not earlier: until then the splash's logo is the only name it looks up.
     private void StartPainting()
     {
         paintingDue = false;
         painting = Task.Run(ArtBook.PaintAtlas);
+        ArtBook.AddPictures(Runtime.Current.Images);
     }
 
     private void AddLogo()
