@@ -25,6 +25,7 @@ public sealed class PictureWindowTests : IDisposable
         // work then fills the thread pool, and the title's picture must not queue behind it.
         var used = Path.Combine(dir, "used.png");
         var forced = Path.Combine(dir, "forced.png");
+        var back = Path.Combine(dir, "back.png");
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllLines(script,
         [
@@ -32,7 +33,8 @@ public sealed class PictureWindowTests : IDisposable
             "set GM.coin 100000", "call AlbumMgr.AlbumBtnPress", "press AlbumMgr.BGBtnPress", "set AlbumMgr.selectedCatID 3",
             "set AlbumMgr.bgDetailPopOpenChk true", "frames 30", "press AlbumMgr.BGBuyBtn", "press AlbumMgr.BGUseBtn",
             "call AlbumMgr.BGDetailPopCloseBtn", "call AlbumMgr.PopCloseBtn", "advance 1.1", $"screenshot {used}", "log",
-            "set GM.BG_DB[3].USE 0", "set GM.BG_DB[5].USE 1", "set BgMgr.bgChangeChk true", "frames 1", $"screenshot {forced}", "log", "quit",
+            "set GM.BG_DB[3].USE 0", "set GM.BG_DB[5].USE 1", "set BgMgr.bgChangeChk true", "frames 1", $"screenshot {forced}", "log",
+            "advance 3", "set GM.BG_DB[5].USE 0", "set GM.BG_DB[3].USE 1", "set BgMgr.bgChangeChk true", "frames 1", $"screenshot {back}", "quit",
         ]);
 
         var (exit, stdout, stderr) = DesktopProcess.Run(
@@ -44,6 +46,9 @@ public sealed class PictureWindowTests : IDisposable
         var logs = stdout.Split('\n').Where(l => l.StartsWith("ok [", StringComparison.Ordinal)).ToList();
         AssertShows(used, "bg3_full", "bg0_full");
         AssertShows(forced, "bg5_full", "bg3_full");
+
+        // bg3, let go while bg5 showed, comes back.
+        AssertShows(back, "bg3_full", "bg5_full");
         Assert.Equal(3, logs.Count);
         Assert.DoesNotContain("There is no image", logs[0], StringComparison.Ordinal);
         Assert.DoesNotContain(Late, logs[0] + logs[1], StringComparison.Ordinal);
