@@ -11,7 +11,7 @@ public sealed class OnDemandPictureTests
     {
         var paintings = 0;
         var atlas = new ImageAtlas();
-        var page = atlas.AddOnDemand("pic", 4, 2, () => Filled(4, 2, (byte)++paintings)).Page;
+        var page = atlas.AddOnDemand("pic", 4, 2, pixels => Array.Fill(pixels, (byte)++paintings)).Page;
 
         atlas.Prepare("pic");
         Assert.True(atlas.TakePainting(page, wait: true));
@@ -45,8 +45,8 @@ public sealed class OnDemandPictureTests
     public void A_screen_change_lets_go_of_what_the_new_screen_neither_draws_nor_asks_for()
     {
         var atlas = new ImageAtlas();
-        atlas.AddOnDemand("old", 2, 2, () => Filled(2, 2, 1));
-        var kept = atlas.AddOnDemand("kept", 2, 2, () => Filled(2, 2, 2)).Page;
+        atlas.AddOnDemand("old", 2, 2, static _ => { });
+        var kept = atlas.AddOnDemand("kept", 2, 2, static _ => { }).Page;
         atlas.Prepare("old");
         atlas.Prepare("kept");
         atlas.EndFrame(1);
@@ -61,20 +61,14 @@ public sealed class OnDemandPictureTests
     }
 
     [Fact]
-    public void A_painting_short_of_pixels_fails_where_the_picture_is_taken()
+    public void A_painting_that_fails_fails_where_the_picture_is_taken()
     {
         var atlas = new ImageAtlas();
-        var page = atlas.AddOnDemand("pic", 4, 4, static () => new byte[10]).Page;
+        var page = atlas.AddOnDemand("pic", 4, 4, static _ => throw new InvalidOperationException("no paint")).Page;
         atlas.Prepare("pic");
 
         var e = Assert.Throws<InvalidOperationException>(() => atlas.TakePainting(page, wait: true));
-        Assert.Contains("pic", e.Message, StringComparison.Ordinal);
-    }
-
-    private static byte[] Filled(int width, int height, byte value)
-    {
-        var pixels = new byte[width * height * 4];
-        Array.Fill(pixels, value);
-        return pixels;
+        Assert.Equal("no paint", e.Message);
+        Assert.False(atlas.Pages[page].HasPixels);
     }
 }

@@ -140,8 +140,13 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     {
         if (!page.Held)
         {
-            state.Texture?.Dispose();
-            state.Texture = null;
+            if (state.Texture != null)
+            {
+                state.Texture.Dispose();
+                state.Texture = null;
+                NativeMemory.GiveBack(log);
+            }
+
             state.Version = state.Uploading = -1;
             state.Ready = false;
             return;

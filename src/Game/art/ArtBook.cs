@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tombel.Game.Art;
 using Tombel.Platform;
@@ -21,11 +22,7 @@ public static class ArtBook
 
     public static RenderedImage Render(string name)
     {
-        if (!ArtCatalog.Pieces.TryGetValue(name, out var piece))
-        {
-            throw new KeyNotFoundException($"No image is named '{name}'.");
-        }
-
+        var piece = PieceOf(name);
         var info = new SKImageInfo(piece.Width, piece.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
@@ -36,6 +33,32 @@ public static class ArtBook
         }
 
         return new RenderedImage(name, piece.Width, piece.Height, bitmap.GetPixelSpan().ToArray());
+    }
+
+    /// <summary>Paints an image into <paramref name="target"/> (at least width x height x 4 bytes), over whatever it held.</summary>
+    public static void RenderInto(string name, byte[] target)
+    {
+        var piece = PieceOf(name);
+        var info = new SKImageInfo(piece.Width, piece.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (target.Length < info.BytesSize)
+        {
+            throw new ArgumentException($"{name} needs {info.BytesSize} bytes, not {target.Length}.", nameof(target));
+        }
+
+        var pinned = GCHandle.Alloc(target, GCHandleType.Pinned);
+        try
+        {
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, pinned.AddrOfPinnedObject(), info.RowBytes);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Transparent);
+            piece.Paint(canvas);
+            canvas.Flush();
+        }
+        finally
+        {
+            pinned.Free();
+        }
     }
 
     public static IReadOnlyList<RenderedImage> RenderAll()
@@ -69,9 +92,12 @@ public static class ArtBook
         foreach (var name in Pictures)
         {
             var (width, height) = SizeOf(name);
-            atlas.AddOnDemand(name, width, height, () => Render(name).PremultipliedRgba);
+            atlas.AddOnDemand(name, width, height, pixels => RenderInto(name, pixels));
         }
     }
+
+    private static ArtPiece PieceOf(string name) =>
+        ArtCatalog.Pieces.TryGetValue(name, out var piece) ? piece : throw new KeyNotFoundException($"No image is named '{name}'.");
 
     public static void AddTo(ImageAtlas atlas, IEnumerable<RenderedImage> images)
     {

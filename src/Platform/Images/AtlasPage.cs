@@ -6,7 +6,14 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class AtlasPage
 {
-    private readonly Func<byte[]>? paint;
+    // The pictures share one size and only a couple are painted at a time, so their buffers are kept for the
+    // next painting: browsing the backgrounds leaves no trail of big arrays behind it.
+    private const int SpareBuffers = 2;
+
+    [ProcessCache]
+    private static readonly Stack<byte[]> Spare = new();
+
+    private readonly Action<byte[]>? paint;
     private byte[]? pixels;
     private Task<byte[]>? painting;
 
@@ -17,7 +24,7 @@ public sealed class AtlasPage
         pixels = new byte[width * height * 4];
     }
 
-    internal AtlasPage(string picture, int width, int height, Func<byte[]> paint)
+    internal AtlasPage(string picture, int width, int height, Action<byte[]> paint)
     {
         Picture = picture;
         Width = width;
@@ -48,7 +55,15 @@ public sealed class AtlasPage
 
     internal long DrawnAt { get; set; } = -1;
 
-    internal void ReleasePixels() => pixels = null;
+    internal void ReleasePixels()
+    {
+        if (OnDemand && pixels != null)
+        {
+            GiveBack(pixels);
+        }
+
+        pixels = null;
+    }
 
     internal void Hold(long until)
     {
@@ -62,7 +77,7 @@ public sealed class AtlasPage
     internal void Drop()
     {
         Held = false;
-        pixels = null;
+        ReleasePixels();
         painting = null;
     }
 
@@ -75,7 +90,7 @@ public sealed class AtlasPage
 
         // A thread of its own: the pool may be busy with the packing of the other images, and a picture asked
         // for ahead must not queue behind it.
-        painting ??= Task.Factory.StartNew(paint!, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        painting ??= Task.Factory.StartNew(Paint, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         if (!painting.IsCompleted && !wait)
         {
             return false;
@@ -83,14 +98,44 @@ public sealed class AtlasPage
 
         var task = painting;
         painting = null;
-        var painted = task.GetAwaiter().GetResult();
-        if (painted.Length < Width * Height * 4)
-        {
-            throw new InvalidOperationException($"The painting of {Picture} ({Width}x{Height}) gave {painted.Length} bytes.");
-        }
-
-        pixels = painted;
+        pixels = task.GetAwaiter().GetResult();
         Version++;
         return true;
+    }
+
+    private byte[] Paint()
+    {
+        var size = Width * Height * 4;
+        byte[]? buffer = null;
+        lock (Spare)
+        {
+            if (Spare.TryPeek(out var spare) && spare.Length == size)
+            {
+                buffer = Spare.Pop();
+            }
+        }
+
+        buffer ??= new byte[size];
+        try
+        {
+            paint!(buffer);
+            return buffer;
+        }
+        catch
+        {
+            GiveBack(buffer);
+            throw;
+        }
+    }
+
+    private static void GiveBack(byte[] buffer)
+    {
+        lock (Spare)
+        {
+            if (Spare.Count < SpareBuffers)
+            {
+                Spare.Push(buffer);
+            }
+        }
     }
 }

@@ -15,10 +15,11 @@ public sealed partial class ImageAtlas
     private int screenChanges;
 
     /// <summary>
-    /// Adds a picture kept off the shared pages: <paramref name="paint"/> gives its premultiplied RGBA rows and
-    /// runs on a worker thread whenever the picture is wanted again.
+    /// Adds a picture kept off the shared pages: <paramref name="paint"/> writes its premultiplied RGBA rows into
+    /// the buffer it is given (width x height x 4 bytes, holding an earlier painting) and runs on a thread of its
+    /// own whenever the picture is wanted again.
     /// </summary>
-    public AtlasRegion AddOnDemand(string name, int width, int height, Func<byte[]> paint)
+    public AtlasRegion AddOnDemand(string name, int width, int height, Action<byte[]> paint)
     {
         if (width <= 0 || height <= 0)
         {
