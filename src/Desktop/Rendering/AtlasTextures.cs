@@ -42,43 +42,20 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
             pages.Add(new PageState());
         }
 
+        // The pictures first: one drawn now must not wait behind the shared pages, and one asked for ahead
+        // starts painting at once, whatever the shared pages still have to send.
+        var madeTexture = false;
         for (var i = 0; i < atlasPages.Count; i++)
         {
-            var state = pages[i];
-            var page = atlasPages[i];
-            if (page.OnDemand)
+            if (atlasPages[i].OnDemand)
             {
-                SyncOnDemand(atlas, i, page, state, started);
-                continue;
+                madeTexture |= SyncOnDemand(atlas, i, atlasPages[i], pages[i], started);
             }
+        }
 
-            state.Ready = !state.Failed && state.Version == page.Version;
-            if (state.Failed || state.Ready)
-            {
-                continue;
-            }
-
-            if (Stopwatch.GetTimestamp() - started > FrameBudget)
-            {
-                return;
-            }
-
-            if (state.Texture == null && page.HasPixels && page.Width * page.Height >= OwnFramePixels)
-            {
-                if (!arrived)
-                {
-                    Create(i, page, state);
-                }
-
-                return;
-            }
-
-            Upload(i, page, state, started, FrameBudget);
-            state.Ready = !state.Failed && state.Version == page.Version;
-            if (state.Ready && glyphs.HasArea && glyphs.Area.Page == i)
-            {
-                glyphs.MarkAllDirty();
-            }
+        if (madeTexture || !SyncShared(atlasPages, glyphs, arrived, started))
+        {
+            return;
         }
 
         // Pages stay in memory until the glyphs have an area: it may still take free room on one of them.
@@ -100,6 +77,50 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
                 AllReleased &= !atlasPages[i].HasPixels || pages[i].Failed;
             }
         }
+    }
+
+    // Sends the shared pages within the frame's budget; false while some are still on their way.
+    private bool SyncShared(IReadOnlyList<AtlasPage> atlasPages, GlyphCache glyphs, bool arrived, long started)
+    {
+        for (var i = 0; i < atlasPages.Count; i++)
+        {
+            var state = pages[i];
+            var page = atlasPages[i];
+            if (page.OnDemand)
+            {
+                continue;
+            }
+
+            state.Ready = !state.Failed && state.Version == page.Version;
+            if (state.Failed || state.Ready)
+            {
+                continue;
+            }
+
+            if (Stopwatch.GetTimestamp() - started > FrameBudget)
+            {
+                return false;
+            }
+
+            if (state.Texture == null && page.HasPixels && page.Width * page.Height >= OwnFramePixels)
+            {
+                if (!arrived)
+                {
+                    Create(i, page, state);
+                }
+
+                return false;
+            }
+
+            Upload(i, page, state, started, FrameBudget);
+            state.Ready = !state.Failed && state.Version == page.Version;
+            if (state.Ready && glyphs.HasArea && glyphs.Area.Page == i)
+            {
+                glyphs.MarkAllDirty();
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Sends the glyph area's changed rows; call after the frame's text was laid out.</summary>
@@ -134,9 +155,10 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     public bool IsReady(int page) => (uint)page < (uint)pages.Count && pages[page].Ready;
 
     // A held picture is painted off the main thread, then sent in slices like a page, and its pixels let go;
-    // one let go leaves the card. One drawn before it was prepared is finished in that frame: a long frame
-    // is better than a blank screen.
-    private void SyncOnDemand(ImageAtlas atlas, int index, AtlasPage page, PageState state, long started)
+    // one let go leaves the card. One drawn before it is on the card is finished in that frame: a long frame
+    // is better than a blank screen, and the log says so. As for a page, its texture is made in a frame that
+    // sends nothing else: true for that frame.
+    private bool SyncOnDemand(ImageAtlas atlas, int index, AtlasPage page, PageState state, long started)
     {
         if (!page.Held)
         {
@@ -149,33 +171,43 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
 
             state.Version = state.Uploading = -1;
             state.Ready = false;
-            return;
+            return false;
         }
 
         state.Ready = !state.Failed && state.Texture != null && state.Version == page.Version;
-        var urgent = atlas.IsDrawnNow(index);
-        if (state.Ready || state.Failed || (!urgent && Stopwatch.GetTimestamp() - started > FrameBudget))
+        if (state.Ready || state.Failed)
         {
-            return;
+            return false;
         }
 
+        var urgent = atlas.IsDrawnNow(index);
+        bool painted;
         try
         {
-            if (!atlas.TakePainting(index, wait: urgent))
-            {
-                return;
-            }
+            // Starting the painting costs nothing here, so it never waits for the frame's budget.
+            painted = atlas.TakePainting(index, wait: urgent);
         }
         catch (Exception e)
         {
-            log.Warn($"A {page.Width}x{page.Height} picture could not be painted: {e.Message}; it is not drawn.");
+            log.Warn($"The picture {page.Picture} ({page.Width}x{page.Height}) could not be painted: {e.Message}; it is not drawn.");
             state.Failed = true;
-            return;
+            return false;
+        }
+
+        if (!painted || (!urgent && Stopwatch.GetTimestamp() - started > FrameBudget))
+        {
+            return false;
+        }
+
+        if (!urgent && state.Texture == null)
+        {
+            Create(index, page, state);
+            return true;
         }
 
         if (urgent && state.Uploading != page.Version)
         {
-            log.Once($"late:{index}", $"The picture {page.Picture} was drawn before it was on the card, so its frame waited for it.");
+            log.Once($"late:{page.Picture}", $"The picture {page.Picture} was drawn before it was on the card, so its frame waited for it.");
         }
 
         Upload(index, page, state, started, urgent ? long.MaxValue : FrameBudget);
@@ -184,6 +216,8 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         {
             atlas.ReleasePixels(index);
         }
+
+        return false;
     }
 
     private void Upload(int index, AtlasPage page, PageState state, long started, long budget)
