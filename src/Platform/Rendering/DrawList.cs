@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tombel.Platform;
 
 /// <summary>
@@ -48,6 +50,8 @@ public sealed class DrawList
             return;
         }
 
+        // The parent was visited just before, so its matrix is current.
+        ref readonly var world = ref obj.WorldBelowCurrentParent();
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -57,25 +61,43 @@ public sealed class DrawList
                 continue;
             }
 
-            switch (c)
+            // Sprites first: they are most of a screen, and a sealed type is the cheapest test.
+            if (c is Sprite sprite)
             {
-                case Panel panel:
-                    panelDepth = panel.Depth;
-                    alpha *= panel.Alpha;
-                    break;
-                case ScrollView view:
-                    clip = clipped ? clip.Intersect(view.ClipRect) : view.ClipRect;
-                    clipped = true;
-                    break;
-                case Widget widget:
-                    var shown = alpha * widget.Color.A;
-                    if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f && (widget is not Sprite sprite || sprite.HasImage))
-                    {
-                        Add(widget, shown, panelDepth, clip, clipped);
-                    }
+                var a = sprite.Color.A;
+                var shown = alpha * a;
+                if (shown > 0.001f && sprite.Width > 0f && sprite.Height > 0f && sprite.TryResolve(atlas!, out var region))
+                {
+                    ref var item = ref Add(sprite, DrawKind.Sprite, in world, shown, panelDepth, clip, clipped);
+                    item.Sprite = sprite;
+                    item.Region = region;
+                    item.HasImage = true;
+                }
 
-                    alpha *= widget.Color.A;
-                    break;
+                alpha *= a;
+            }
+            else if (c is Widget widget)
+            {
+                var a = widget.Color.A;
+                var shown = alpha * a;
+                if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f)
+                {
+                    var label = widget as Label;
+                    ref var item = ref Add(widget, label != null ? DrawKind.Label : widget is PlainRect ? DrawKind.Rect : DrawKind.Sprite, in world, shown, panelDepth, clip, clipped);
+                    item.Label = label;
+                }
+
+                alpha *= a;
+            }
+            else if (c is Panel panel)
+            {
+                panelDepth = panel.Depth;
+                alpha *= panel.Alpha;
+            }
+            else if (c is ScrollView view)
+            {
+                clip = clipped ? clip.Intersect(view.ClipRect) : view.ClipRect;
+                clipped = true;
             }
         }
 
@@ -91,7 +113,8 @@ public sealed class DrawList
         }
     }
 
-    private void Add(Widget widget, float alpha, int panelDepth, CanvasRect clip, bool clipped)
+    // Every field is written: the buffer is reused, and an item must not keep the last frame's sprite or label.
+    private ref DrawItem Add(Widget widget, DrawKind kind, in Matrix3x2 world, float alpha, int panelDepth, CanvasRect clip, bool clipped)
     {
         if (count == items.Length)
         {
@@ -99,21 +122,18 @@ public sealed class DrawList
         }
 
         ref var item = ref items[count++];
-        item.Kind = widget switch
-        {
-            Label => DrawKind.Label,
-            PlainRect => DrawKind.Rect,
-            _ => DrawKind.Sprite,
-        };
-        item.World = widget.GameObject.WorldMatrix;
+        item.Kind = kind;
+        item.World = world;
         item.Width = widget.Width;
         item.Height = widget.Height;
         item.Color = widget.Color with { A = alpha };
-        item.Sprite = widget as Sprite;
-        item.HasImage = item.Sprite != null && item.Sprite.TryResolve(atlas!, out item.Region);
-        item.Label = widget as Label;
+        item.Sprite = null;
+        item.Region = default;
+        item.HasImage = false;
+        item.Label = null;
         item.Clip = clip;
         item.Clipped = clipped;
         item.Key = new DrawingOrder(panelDepth, widget.Depth, order++);
+        return ref item;
     }
 }
