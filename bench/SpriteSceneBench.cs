@@ -60,6 +60,20 @@ public class SpriteSceneBench
         return drawList.Count;
     }
 
+    [Benchmark]
+    public long FrameOnly()
+    {
+        runtime.Frame(1f / 60f);
+        return runtime.FrameCount;
+    }
+
+    [Benchmark]
+    public int BuildOnly()
+    {
+        drawList.Build(runtime);
+        return drawList.Count;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => BenchRuntime.Dispose(runtime);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tombel.Platform;
 
@@ -35,7 +36,7 @@ public sealed class DrawList
         var span = items.AsSpan(0, count);
         for (var i = 1; i < span.Length; i++)
         {
-            if (ByDrawingOrder(span[i - 1], span[i]) > 0)
+            if (span[i - 1].Key.IsAbove(span[i].Key))
             {
                 span.Sort(ByDrawingOrder);
                 break;
@@ -68,10 +69,7 @@ public sealed class DrawList
                 var shown = alpha * a;
                 if (shown > 0.001f && sprite.Width > 0f && sprite.Height > 0f && sprite.TryResolve(atlas!, out var region))
                 {
-                    ref var item = ref Add(sprite, DrawKind.Sprite, in world, shown, panelDepth, clip, clipped);
-                    item.Sprite = sprite;
-                    item.Region = region;
-                    item.HasImage = true;
+                    Add(sprite, DrawKind.Sprite, in world, shown, panelDepth, in clip, clipped, sprite, null, in region);
                 }
 
                 alpha *= a;
@@ -83,8 +81,9 @@ public sealed class DrawList
                 if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f)
                 {
                     var label = widget as Label;
-                    ref var item = ref Add(widget, label != null ? DrawKind.Label : widget is PlainRect ? DrawKind.Rect : DrawKind.Sprite, in world, shown, panelDepth, clip, clipped);
-                    item.Label = label;
+                    var kind = label != null ? DrawKind.Label : widget is PlainRect ? DrawKind.Rect : DrawKind.Sprite;
+                    var noImage = default(AtlasRegion);
+                    Add(widget, kind, in world, shown, panelDepth, in clip, clipped, null, label, in noImage);
                 }
 
                 alpha *= a;
@@ -113,8 +112,9 @@ public sealed class DrawList
         }
     }
 
-    // Every field is written: the buffer is reused, and an item must not keep the last frame's sprite or label.
-    private ref DrawItem Add(Widget widget, DrawKind kind, in Matrix3x2 world, float alpha, int panelDepth, CanvasRect clip, bool clipped)
+    // Every field is written once: the buffer is reused, and an item must not keep the last frame's sprite or label.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Add(Widget widget, DrawKind kind, in Matrix3x2 world, float alpha, int panelDepth, in CanvasRect clip, bool clipped, Sprite? sprite, Label? label, in AtlasRegion region)
     {
         if (count == items.Length)
         {
@@ -127,13 +127,12 @@ public sealed class DrawList
         item.Width = widget.Width;
         item.Height = widget.Height;
         item.Color = widget.Color with { A = alpha };
-        item.Sprite = null;
-        item.Region = default;
-        item.HasImage = false;
-        item.Label = null;
+        item.Sprite = sprite;
+        item.Region = region;
+        item.HasImage = sprite != null;
+        item.Label = label;
         item.Clip = clip;
         item.Clipped = clipped;
         item.Key = new DrawingOrder(panelDepth, widget.Depth, order++);
-        return ref item;
     }
 }
