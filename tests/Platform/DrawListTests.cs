@@ -61,4 +61,37 @@ public sealed class DrawListTests
         var rect = Assert.Single(list.Items.ToArray());
         Assert.Equal((DrawKind.Rect, null, null, false), (rect.Kind, rect.Sprite, rect.Label, rect.HasImage));
     }
+
+    [Fact]
+    public void Items_out_of_tree_order_keep_their_places_while_the_depths_stay_and_move_when_a_depth_or_the_count_changes()
+    {
+        using var host = new TestHost();
+        host.Runtime.Images.Add("pic", 8, 8, new byte[8 * 8 * 4]);
+        var sprites = new Dictionary<string, Sprite>();
+        foreach (var (name, depth) in new[] { ("a", 3), ("b", 0), ("c", 1), ("d", 2) })
+        {
+            var sprite = new GameObject(name).AddComponent<Sprite>();
+            sprite.SpriteName = "pic";
+            sprite.Depth = depth;
+            sprites[name] = sprite;
+        }
+
+        var list = new DrawList();
+        string Drawn()
+        {
+            list.Build(host.Runtime);
+            return string.Concat(list.Items.ToArray().Select(i => i.Sprite!.GameObject.Name));
+        }
+
+        Assert.Equal(("bcda", "bcda", 1), (Drawn(), Drawn(), list.Sorts));
+        sprites["a"].Depth = -1;
+        Assert.Equal("abcd", Drawn());
+
+        // The same depths as two frames ago, one item fewer: the old places no longer fit.
+        sprites["a"].Depth = 3;
+        sprites["d"].GameObject.SetActive(false);
+        Assert.Equal("bca", Drawn());
+        sprites["c"].Depth = 4;
+        Assert.Equal("bac", Drawn());
+    }
 }

@@ -9,10 +9,15 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    // A cached Comparison: sorting through an IComparer wraps it in a new delegate on every call.
-    private static readonly Comparison<DrawItem> ByDrawingOrder = static (a, b) => a.Key.CompareTo(b.Key);
-
     private DrawItem[] items = new DrawItem[256];
+
+    // The last frame's keys in tree order and where each item went: a screen whose depths stay as they were
+    // (nearly every frame) takes the same places again instead of sorting.
+    private DrawItem[] spare = new DrawItem[256];
+    private DrawingOrder[] lastKeys = new DrawingOrder[256];
+    private DrawingOrder[] sortKeys = new DrawingOrder[256];
+    private int[] places = new int[256];
+    private int lastCount = -1;
     private int count;
     private int order;
     private ImageAtlas? atlas;
@@ -33,15 +38,70 @@ public sealed class DrawList
         }
 
         // Most frames come out of the tree in order already; sorting the big items costs more than looking.
-        var span = items.AsSpan(0, count);
-        for (var i = 1; i < span.Length; i++)
+        for (var i = 1; i < count; i++)
         {
-            if (span[i - 1].Key.IsAbove(span[i].Key))
+            if (items[i - 1].Key.IsAbove(items[i].Key))
             {
-                span.Sort(ByDrawingOrder);
-                break;
+                PutInOrder();
+                return;
             }
         }
+    }
+
+    public int Sorts { get; private set; }
+
+    private void PutInOrder()
+    {
+        if (!SameKeysAsLastFrame())
+        {
+            if (sortKeys.Length < count)
+            {
+                sortKeys = new DrawingOrder[items.Length];
+                places = new int[items.Length];
+                lastKeys = new DrawingOrder[items.Length];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                sortKeys[i] = lastKeys[i] = items[i].Key;
+                places[i] = i;
+            }
+
+            // Every key is unique (its tree order is part of it), so any sort gives the one same order.
+            sortKeys.AsSpan(0, count).Sort(places.AsSpan(0, count));
+            lastCount = count;
+            Sorts++;
+        }
+
+        if (spare.Length < items.Length)
+        {
+            spare = new DrawItem[items.Length];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            spare[i] = items[places[i]];
+        }
+
+        (items, spare) = (spare, items);
+    }
+
+    private bool SameKeysAsLastFrame()
+    {
+        if (count != lastCount)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (items[i].Key != lastKeys[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Visit(GameObject obj, int panelDepth, float alpha, CanvasRect clip, bool clipped)
