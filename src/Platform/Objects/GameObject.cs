@@ -13,6 +13,7 @@ public sealed class GameObject
     private Vector3 localScale = Vector3.One;
 
     // The world matrix is kept until this object or one above it moves: a version for each, compared on read.
+    // Setting a transform to the value it has is no move: an animator holding its last pose does so every frame.
     private int localVersion;
     private int worldVersion;
     private int cachedLocalVersion = -1;
@@ -41,8 +42,12 @@ public sealed class GameObject
         get => localPosition;
         set
         {
+            if (localPosition != value)
+            {
+                localVersion++;
+            }
+
             localPosition = value;
-            localVersion++;
         }
     }
 
@@ -52,8 +57,12 @@ public sealed class GameObject
         get => localEulerAngles;
         set
         {
+            if (localEulerAngles != value)
+            {
+                localVersion++;
+            }
+
             localEulerAngles = value;
-            localVersion++;
         }
     }
 
@@ -62,8 +71,12 @@ public sealed class GameObject
         get => localScale;
         set
         {
+            if (localScale != value)
+            {
+                localVersion++;
+            }
+
             localScale = value;
-            localVersion++;
         }
     }
 
