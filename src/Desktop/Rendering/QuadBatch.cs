@@ -9,8 +9,7 @@ namespace Tombel.Desktop.Rendering;
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
-    // As many vertices as a 16-bit index reaches: 8,192 quads a draw call, so thousands of sprites go in one.
-    private const int MaxVertices = 32768;
+    private const int MaxVertices = 8192;
 
     private readonly GraphicsDevice device;
     private readonly SpriteEffect effect;
