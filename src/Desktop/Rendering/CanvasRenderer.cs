@@ -29,6 +29,8 @@ internal sealed partial class CanvasRenderer : IDisposable
     private readonly Vector2[] uvs = new Vector2[SpriteGeometry.MaxPoints];
     private ShownLabel?[] layouts = new ShownLabel?[256];
     private Task? warmUp;
+    private Rgba lastTint;
+    private Color lastPremultiplied = Premultiply(default);
 
     /// <param name="newGlyphTimePerFrame">How long a frame may spend drawing glyphs it has not drawn before; the rest wait for the next frames.</param>
     public CanvasRenderer(GraphicsDevice device, LogBook log, TimeSpan? newGlyphTimePerFrame = null)
@@ -175,12 +177,10 @@ internal sealed partial class CanvasRenderer : IDisposable
             (v0, v1) = (v1, v0);
         }
 
-        var color = Premultiply(item.Color);
+        var color = PremultiplyLikeLast(item.Color);
         if (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
         {
-            var hw = item.Width / 2f;
-            var hh = item.Height / 2f;
-            batch.AddQuad(texture, At(-hw, hh, world), At(hw, hh, world), At(hw, -hh, world), At(-hw, -hh, world), u0, v0, u1, v1, color);
+            AddBox(texture, in item, world, u0, v0, u1, v1, color);
             return;
         }
 
@@ -196,11 +196,44 @@ internal sealed partial class CanvasRenderer : IDisposable
         batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), color);
     }
 
-    private void DrawRect(in DrawItem item, in NMatrix world)
+    private void DrawRect(in DrawItem item, in NMatrix world) =>
+        AddBox(white, in item, world, 0.5f, 0.5f, 0.5f, 0.5f, PremultiplyLikeLast(item.Color));
+
+    // The item's box: its half sizes along the world's two axes, added to and taken from its centre, give the
+    // same corners as transforming each one (in the same order of sums) at a quarter of the products.
+    private void AddBox(Texture2D texture, in DrawItem item, in NMatrix world, float u0, float v0, float u1, float v1, Color color)
     {
         var hw = item.Width / 2f;
         var hh = item.Height / 2f;
-        batch.AddQuad(white, At(-hw, hh, world), At(hw, hh, world), At(hw, -hh, world), At(-hw, -hh, world), 0.5f, 0.5f, 0.5f, 0.5f, Premultiply(item.Color));
+        var ax = hw * world.M11;
+        var ay = hw * world.M12;
+        var bx = hh * world.M21;
+        var by = hh * world.M22;
+        var cx = world.M31;
+        var cy = world.M32;
+        batch.AddQuad(
+            texture,
+            new Vector2(-ax + bx + cx, -ay + by + cy),
+            new Vector2(ax + bx + cx, ay + by + cy),
+            new Vector2(ax + -bx + cx, ay + -by + cy),
+            new Vector2(-ax + -bx + cx, -ay + -by + cy),
+            u0,
+            v0,
+            u1,
+            v1,
+            color);
+    }
+
+    // Neighbouring sprites mostly share a tint: converting it once saves the clamps and the rounding for the rest.
+    private Color PremultiplyLikeLast(Rgba c)
+    {
+        if (c != lastTint)
+        {
+            lastTint = c;
+            lastPremultiplied = Premultiply(c);
+        }
+
+        return lastPremultiplied;
     }
 
     private static Vector2 At(float x, float y, in NMatrix world) =>

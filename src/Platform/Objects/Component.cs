@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Tombel.Platform;
 
 /// <summary>
@@ -12,11 +15,23 @@ namespace Tombel.Platform;
 /// </summary>
 public abstract class Component
 {
+    // Which component types have a per-frame step of their own: sprites, labels and the like do not, and a
+    // screen holds hundreds of them that the frame need not call.
+    [ProcessCache]
+    private static readonly ConcurrentDictionary<Type, bool> StepsByType = new();
+
+    internal readonly bool steps;
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
     internal long creationIndex;
     private bool enabled = true;
+
+    protected Component()
+    {
+        steps = StepsByType.GetOrAdd(GetType(), static type =>
+            type.GetMethod(nameof(Update), BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+    }
 
     public GameObject GameObject { get; internal set; } = null!;
 

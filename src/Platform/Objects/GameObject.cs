@@ -13,6 +13,7 @@ public sealed class GameObject
     private Vector3 localScale = Vector3.One;
 
     // The world matrix is kept until this object or one above it moves: a version for each, compared on read.
+    // Setting a transform to the value it has is no move: an animator holding its last pose does so every frame.
     private int localVersion;
     private int worldVersion;
     private int cachedLocalVersion = -1;
@@ -41,8 +42,12 @@ public sealed class GameObject
         get => localPosition;
         set
         {
+            if (localPosition != value)
+            {
+                localVersion++;
+            }
+
             localPosition = value;
-            localVersion++;
         }
     }
 
@@ -52,8 +57,12 @@ public sealed class GameObject
         get => localEulerAngles;
         set
         {
+            if (localEulerAngles != value)
+            {
+                localVersion++;
+            }
+
             localEulerAngles = value;
-            localVersion++;
         }
     }
 
@@ -62,8 +71,12 @@ public sealed class GameObject
         get => localScale;
         set
         {
+            if (localScale != value)
+            {
+                localVersion++;
+            }
+
             localScale = value;
-            localVersion++;
         }
     }
 
@@ -224,33 +237,56 @@ public sealed class GameObject
     {
         get
         {
-            var parent = Parent;
-            var parentWorld = parent != null ? parent.WorldMatrix : Matrix3x2.Identity;
-            var parentVersion = parent?.worldVersion ?? 0;
-            if (cachedLocalVersion != localVersion || cachedParent != parent || cachedParentVersion != parentVersion)
+            // Bring every ancestor up to date first, then this one against its parent's cache.
+            if (Parent != null)
             {
-                world = parent == null ? LocalMatrix : LocalMatrix * parentWorld;
-                cachedLocalVersion = localVersion;
-                cachedParent = parent;
-                cachedParentVersion = parentVersion;
-                worldVersion++;
+                _ = Parent.WorldMatrix;
             }
 
-            return world;
+            return WorldBelowCurrentParent();
         }
+    }
+
+    /// <summary>
+    /// The world matrix, trusting that the parent's is already current: the draw list walks the tree parent
+    /// first, so it need not climb to the root again for every object it visits.
+    /// </summary>
+    internal ref readonly Matrix3x2 WorldBelowCurrentParent()
+    {
+        var parent = Parent;
+        var parentVersion = parent?.worldVersion ?? 0;
+        if (cachedLocalVersion != localVersion || cachedParent != parent || cachedParentVersion != parentVersion)
+        {
+            world = parent == null ? LocalMatrix : LocalMatrix * parent.world;
+            cachedLocalVersion = localVersion;
+            cachedParent = parent;
+            cachedParentVersion = parentVersion;
+            worldVersion++;
+        }
+
+        return ref world;
     }
 
     public Matrix3x2 LocalMatrix
     {
         get
         {
-            var e = LocalEulerAngles;
+            var e = localEulerAngles;
+            var scale = localScale;
+            var at = localPosition;
+
+            // Most objects never turn: no trigonometry for them, and the same numbers the full product gives.
+            if (e.X == 0f && e.Y == 0f && e.Z == 0f)
+            {
+                return new Matrix3x2(scale.X, 0f, 0f, scale.Y, at.X, at.Y);
+            }
+
             // Rotations about x and y fold the flat sprite onto its axis: cos() squashes, a negative cos mirrors.
-            var sx = LocalScale.X * MathF.Cos(e.Y * MathF.PI / 180f);
-            var sy = LocalScale.Y * MathF.Cos(e.X * MathF.PI / 180f);
+            var sx = scale.X * MathF.Cos(e.Y * MathF.PI / 180f);
+            var sy = scale.Y * MathF.Cos(e.X * MathF.PI / 180f);
             return Matrix3x2.CreateScale(sx, sy)
                 * Matrix3x2.CreateRotation(e.Z * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+                * Matrix3x2.CreateTranslation(at.X, at.Y);
         }
     }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace Tombel.Platform;
 
 /// <summary>
@@ -6,10 +9,15 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    // A cached Comparison: sorting through an IComparer wraps it in a new delegate on every call.
-    private static readonly Comparison<DrawItem> ByDrawingOrder = static (a, b) => a.Key.CompareTo(b.Key);
-
     private DrawItem[] items = new DrawItem[256];
+
+    // The last frame's keys in tree order and where each item went: a screen whose depths stay as they were
+    // (nearly every frame) takes the same places again instead of sorting.
+    private DrawItem[] spare = new DrawItem[256];
+    private DrawingOrder[] lastKeys = new DrawingOrder[256];
+    private DrawingOrder[] sortKeys = new DrawingOrder[256];
+    private int[] places = new int[256];
+    private int lastCount = -1;
     private int count;
     private int order;
     private ImageAtlas? atlas;
@@ -30,15 +38,70 @@ public sealed class DrawList
         }
 
         // Most frames come out of the tree in order already; sorting the big items costs more than looking.
-        var span = items.AsSpan(0, count);
-        for (var i = 1; i < span.Length; i++)
+        for (var i = 1; i < count; i++)
         {
-            if (ByDrawingOrder(span[i - 1], span[i]) > 0)
+            if (items[i - 1].Key.IsAbove(items[i].Key))
             {
-                span.Sort(ByDrawingOrder);
-                break;
+                PutInOrder();
+                return;
             }
         }
+    }
+
+    public int Sorts { get; private set; }
+
+    private void PutInOrder()
+    {
+        if (!SameKeysAsLastFrame())
+        {
+            if (sortKeys.Length < count)
+            {
+                sortKeys = new DrawingOrder[items.Length];
+                places = new int[items.Length];
+                lastKeys = new DrawingOrder[items.Length];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                sortKeys[i] = lastKeys[i] = items[i].Key;
+                places[i] = i;
+            }
+
+            // Every key is unique (its tree order is part of it), so any sort gives the one same order.
+            sortKeys.AsSpan(0, count).Sort(places.AsSpan(0, count));
+            lastCount = count;
+            Sorts++;
+        }
+
+        if (spare.Length < items.Length)
+        {
+            spare = new DrawItem[items.Length];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            spare[i] = items[places[i]];
+        }
+
+        (items, spare) = (spare, items);
+    }
+
+    private bool SameKeysAsLastFrame()
+    {
+        if (count != lastCount)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (items[i].Key != lastKeys[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Visit(GameObject obj, int panelDepth, float alpha, CanvasRect clip, bool clipped)
@@ -48,6 +111,8 @@ public sealed class DrawList
             return;
         }
 
+        // The parent was visited just before, so its matrix is current.
+        ref readonly var world = ref obj.WorldBelowCurrentParent();
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -57,25 +122,42 @@ public sealed class DrawList
                 continue;
             }
 
-            switch (c)
+            // Sprites first: they are most of a screen, and a sealed type is the cheapest test.
+            if (c is Sprite sprite)
             {
-                case Panel panel:
-                    panelDepth = panel.Depth;
-                    alpha *= panel.Alpha;
-                    break;
-                case ScrollView view:
-                    clip = clipped ? clip.Intersect(view.ClipRect) : view.ClipRect;
-                    clipped = true;
-                    break;
-                case Widget widget:
-                    var shown = alpha * widget.Color.A;
-                    if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f && (widget is not Sprite sprite || sprite.HasImage))
-                    {
-                        Add(widget, shown, panelDepth, clip, clipped);
-                    }
+                var a = sprite.Color.A;
+                var shown = alpha * a;
+                if (shown > 0.001f && sprite.Width > 0f && sprite.Height > 0f && sprite.TryResolve(atlas!, out var region))
+                {
+                    atlas!.Touch(region.Page);
+                    Add(sprite, DrawKind.Sprite, in world, shown, panelDepth, in clip, clipped, sprite, null, in region);
+                }
 
-                    alpha *= widget.Color.A;
-                    break;
+                alpha *= a;
+            }
+            else if (c is Widget widget)
+            {
+                var a = widget.Color.A;
+                var shown = alpha * a;
+                if (shown > 0.001f && widget.Width > 0f && widget.Height > 0f)
+                {
+                    var label = widget as Label;
+                    var kind = label != null ? DrawKind.Label : widget is PlainRect ? DrawKind.Rect : DrawKind.Sprite;
+                    var noImage = default(AtlasRegion);
+                    Add(widget, kind, in world, shown, panelDepth, in clip, clipped, null, label, in noImage);
+                }
+
+                alpha *= a;
+            }
+            else if (c is Panel panel)
+            {
+                panelDepth = panel.Depth;
+                alpha *= panel.Alpha;
+            }
+            else if (c is ScrollView view)
+            {
+                clip = clipped ? clip.Intersect(view.ClipRect) : view.ClipRect;
+                clipped = true;
             }
         }
 
@@ -91,7 +173,9 @@ public sealed class DrawList
         }
     }
 
-    private void Add(Widget widget, float alpha, int panelDepth, CanvasRect clip, bool clipped)
+    // Every field is written once: the buffer is reused, and an item must not keep the last frame's sprite or label.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Add(Widget widget, DrawKind kind, in Matrix3x2 world, float alpha, int panelDepth, in CanvasRect clip, bool clipped, Sprite? sprite, Label? label, in AtlasRegion region)
     {
         if (count == items.Length)
         {
@@ -99,24 +183,15 @@ public sealed class DrawList
         }
 
         ref var item = ref items[count++];
-        item.Kind = widget switch
-        {
-            Label => DrawKind.Label,
-            PlainRect => DrawKind.Rect,
-            _ => DrawKind.Sprite,
-        };
-        item.World = widget.GameObject.WorldMatrix;
+        item.Kind = kind;
+        item.World = world;
         item.Width = widget.Width;
         item.Height = widget.Height;
         item.Color = widget.Color with { A = alpha };
-        item.Sprite = widget as Sprite;
-        item.HasImage = item.Sprite != null && item.Sprite.TryResolve(atlas!, out item.Region);
-        if (item.HasImage)
-        {
-            atlas!.Touch(item.Region.Page);
-        }
-
-        item.Label = widget as Label;
+        item.Sprite = sprite;
+        item.Region = region;
+        item.HasImage = sprite != null;
+        item.Label = label;
         item.Clip = clip;
         item.Clipped = clipped;
         item.Key = new DrawingOrder(panelDepth, widget.Depth, order++);

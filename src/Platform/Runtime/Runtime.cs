@@ -104,7 +104,7 @@ public sealed partial class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.started && c.IsLive)
+            if (c.steps && c.started && c.IsLive)
             {
                 Guarded.Run(c, "Update", static c => c.Update());
             }
