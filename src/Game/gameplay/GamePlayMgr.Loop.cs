@@ -9,6 +9,9 @@ public sealed partial class GamePlayMgr
     // The counters are rewritten only when their numbers change, so a quiet frame builds no strings.
     private readonly int[] shown = [-1, -1, -1, -1, -1, -1];
 
+    // The screen is drawn once before its first step: the counters show the saved numbers from then on.
+    public override void Awake() => ShowCounters();
+
     public override void Start()
     {
         ResetRunState();
