@@ -11,6 +11,9 @@ internal sealed class QuadBatch : IDisposable
 {
     private const int MaxVertices = 8192;
 
+    // A backdrop-sized quad; smaller ones keep linear filtering so they never split the batch.
+    private const float MinNearestArea = 256f * 256f;
+
     private readonly GraphicsDevice device;
     private readonly SpriteEffect effect;
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -19,6 +22,7 @@ internal sealed class QuadBatch : IDisposable
     private int vertexCount;
     private int indexCount;
     private Texture2D? texture;
+    private SamplerState sampler = SamplerState.LinearClamp;
     private Rectangle scissor;
 
     public QuadBatch(GraphicsDevice device)
@@ -36,7 +40,7 @@ internal sealed class QuadBatch : IDisposable
     public void Begin(int width, int height)
     {
         device.BlendState = BlendState.AlphaBlend;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        sampler = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipping;
         scissor = new Rectangle(0, 0, width, height);
@@ -64,11 +68,7 @@ internal sealed class QuadBatch : IDisposable
             return;
         }
 
-        if (tex != texture || vertexCount + n > MaxVertices)
-        {
-            Flush();
-            texture = tex;
-        }
+        Use(tex, SamplerState.LinearClamp, n);
 
         Quads++;
         var first = vertexCount;
@@ -88,12 +88,7 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.</summary>
     public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color)
     {
-        if (tex != texture || vertexCount + 4 > MaxVertices)
-        {
-            Flush();
-            texture = tex;
-        }
-
+        Use(tex, TexelForPixel(tex, p0, p1, p2, p3, u0, v0, u1, v1) ? SamplerState.PointClamp : SamplerState.LinearClamp, 4);
         Quads++;
         var first = vertexCount;
         vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
@@ -110,6 +105,33 @@ internal sealed class QuadBatch : IDisposable
         indexCount += 6;
     }
 
+    private void Use(Texture2D tex, SamplerState filter, int n)
+    {
+        if (tex != texture || filter != sampler || vertexCount + n > MaxVertices)
+        {
+            Flush();
+            texture = tex;
+            sampler = filter;
+        }
+    }
+
+    // A big quad drawn texel for pixel (axis-aligned, unscaled, on whole pixels) samples every texel at its
+    // centre, where linear filtering gives the texel itself: nearest filtering draws the same picture, and a
+    // software GL does it for far less work (a full-screen backdrop was most of the idle title's CPU).
+    private static bool TexelForPixel(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1)
+    {
+        var width = MathF.Abs(p1.X - p0.X);
+        var height = MathF.Abs(p3.Y - p0.Y);
+        return width * height >= MinNearestArea
+            && p1.Y == p0.Y && p3.X == p0.X && p2.X == p1.X && p2.Y == p3.Y
+            && Whole(p0.X) && Whole(p0.Y) && Whole(p2.X) && Whole(p2.Y)
+            && Whole(u0 * tex.Width) && Whole(v0 * tex.Height)
+            && MathF.Abs((MathF.Abs(u1 - u0) * tex.Width) - width) < 1e-3f
+            && MathF.Abs((MathF.Abs(v1 - v0) * tex.Height) - height) < 1e-3f;
+
+        static bool Whole(float x) => MathF.Abs(x - MathF.Round(x)) < 1e-3f;
+    }
+
     public void Flush()
     {
         if (indexCount == 0 || texture == null)
@@ -122,6 +144,7 @@ internal sealed class QuadBatch : IDisposable
         // Applying the pass binds the effect's own texture slot, so the page goes in after it.
         effect.CurrentTechnique.Passes[0].Apply();
         device.Textures[0] = texture;
+        device.SamplerStates[0] = sampler;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
 
         DrawCalls++;
