@@ -47,44 +47,65 @@ internal static class GameLauncher
 
         SoftwareRasterizer.LimitThreads();
 
-        // The device opens once the first frame is up; without one its report says the game runs silently.
-        var audio = new DeferredAudioOutput();
-        using var runtime = CreateRuntime(options, audio);
-        audio.Log = runtime.Log;
-        runtime.Device.LaunchUrls = options.Script == null;
-
         // Standard input is never closed here: closing it waits for the reader thread's pending line, so
         // "quit" would wait for the end of the input.
         using var scriptFile = options.Script is { } path && path != "-" ? OpenScript(path) : null;
         var scriptReader = options.Script == "-" ? Console.In : scriptFile;
         var feed = scriptReader != null ? new ScriptFeed(scriptReader) : null;
 
-        // The game builds its first screen (and a script its console) while SDL and OpenGL start; the window
-        // waits for it before its first frame. Nothing else touches the runtime until then.
-        var starting = Task.Run(() => StartGame(runtime) ? new GameStart(feed != null ? NewConsole(runtime) : null) : null);
+        // The runtime is made and the game builds its first screen (and a script its console) on the side
+        // while SDL and OpenGL start; the window takes the runtime once its own start is done, and waits for
+        // the game before its first step. Nothing else touches the runtime until then.
+        // The device opens once the first frame is up; without one its report says the game runs silently.
+        var audio = new DeferredAudioOutput();
+        var made = new TaskCompletionSource<Runtime>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = Task.Run(() =>
+        {
+            Runtime runtime;
+            try
+            {
+                runtime = CreateRuntime(options, audio);
+                audio.Log = runtime.Log;
+                runtime.Device.LaunchUrls = options.Script == null;
+            }
+            catch (Exception e)
+            {
+                made.SetException(e);
+                return null;
+            }
+
+            made.SetResult(runtime);
+            return StartGame(runtime) ? new GameStart(feed != null ? NewConsole(runtime) : null) : null;
+        });
+
         TombelWindow? window = null;
         try
         {
-            window = new TombelWindow(runtime, options.WindowWidth, options.WindowHeight, feed, launchedAt, starting);
+            window = new TombelWindow(made.Task, options.WindowWidth, options.WindowHeight, feed, launchedAt, starting);
             window.Run();
             return starting.Result != null ? ExitCodes.Ok : ExitCodes.Failed;
         }
-        catch (Exception e) when (window is not { DeviceReady: true })
+        catch (Exception e) when (window is not { DeviceReady: true } && made.Task.IsCompletedSuccessfully)
         {
             // SDL or OpenGL could not start: say so plainly instead of a stack trace.
-            runtime.Log.Error($"No window: {e}");
+            made.Task.Result.Log.Error($"No window: {e}");
             Console.Error.WriteLine($"Tombel: cannot open a window: {e.GetType().Name}: {e.Message} Use --headless --script FILE to run without one.");
             return ExitCodes.NoDisplay;
         }
-        catch (Exception e)
+        catch (Exception e) when (made.Task.IsCompletedSuccessfully)
         {
-            runtime.Log.Error($"The game stopped: {e}");
-            Console.Error.WriteLine($"Tombel: the game stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(runtime.Options.DataDir, "tombel.log")})");
+            made.Task.Result.Log.Error($"The game stopped: {e}");
+            Console.Error.WriteLine($"Tombel: the game stopped: {e.GetType().Name}: {e.Message} (details in {Path.Combine(made.Task.Result.Options.DataDir, "tombel.log")})");
             return ExitCodes.Failed;
         }
         finally
         {
             window?.Dispose();
+            if (made.Task.IsCompletedSuccessfully)
+            {
+                starting.Wait();
+                made.Task.Result.Dispose();
+            }
         }
     }
 

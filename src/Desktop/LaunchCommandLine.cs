@@ -11,29 +11,163 @@ internal static class LaunchCommandLine
     private const int MinWindowSide = 160;
     private const int MaxWindowSide = 16384;
 
-    private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, sound or display; needs --script." };
-    private static readonly Option<string> Script = new("--script") { Description = "Drive the game with console commands from FILE (- reads standard input).", HelpName = "FILE" };
-    private static readonly Option<string> Seed = new("--seed") { Description = "Seed of the game's one random source (default: from the clock).", HelpName = "N" };
-    private static readonly Option<string> DataDir = new("--data-dir") { Description = "Private data folder: save, log, screenshots (default: the system's per-user data folder, e.g. ~/.local/share/Tombel).", HelpName = "DIR" };
-    private static readonly Option<string> DeviceLanguage = new("--device-language") { Description = "The system language the game sees, by English name, e.g. German.", HelpName = "NAME" };
-    private static readonly Option<string> WindowSize = new("--window") { Description = "Window size in window mode (default 540x960).", HelpName = "WIDTHxHEIGHT" };
-    private static readonly Option<string> ExportArt = new("--export-art") { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
-    private static readonly Option<string> ExportSound = new("--export-sound") { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
-    private static readonly Option<string[]> Fault = new("--fault") { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
+    private const string HeadlessName = "--headless";
+    private const string ScriptName = "--script";
+    private const string SeedName = "--seed";
+    private const string DataDirName = "--data-dir";
+    private const string DeviceLanguageName = "--device-language";
+    private const string WindowSizeName = "--window";
+    private const string ExportArtName = "--export-art";
+    private const string ExportSoundName = "--export-sound";
+    private const string FaultName = "--fault";
+
+    // Made only when the library reads the line: building them loads it.
+    private static class Declared
+    {
+        public static readonly Option<bool> Headless = new(HeadlessName) { Description = "Run without a window, sound or display; needs --script." };
+        public static readonly Option<string> Script = new(ScriptName) { Description = "Drive the game with console commands from FILE (- reads standard input).", HelpName = "FILE" };
+        public static readonly Option<string> Seed = new(SeedName) { Description = "Seed of the game's one random source (default: from the clock).", HelpName = "N" };
+        public static readonly Option<string> DataDir = new(DataDirName) { Description = "Private data folder: save, log, screenshots (default: the system's per-user data folder, e.g. ~/.local/share/Tombel).", HelpName = "DIR" };
+        public static readonly Option<string> DeviceLanguage = new(DeviceLanguageName) { Description = "The system language the game sees, by English name, e.g. German.", HelpName = "NAME" };
+        public static readonly Option<string> WindowSize = new(WindowSizeName) { Description = "Window size in window mode (default 540x960).", HelpName = "WIDTHxHEIGHT" };
+        public static readonly Option<string> ExportArt = new(ExportArtName) { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
+        public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
+        public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
+    }
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with an exit code (help shown: 0; a mistake: 2 and <paramref name="error"/>).</summary>
     public static LaunchOptions? Parse(string[] args, out int exitCode, out string? error)
     {
         exitCode = ExitCodes.Ok;
         error = null;
+        var given = ReadPlain(args) ?? ReadWithLibrary(args, out exitCode, out error);
+        if (given == null)
+        {
+            return null;
+        }
+
+        var options = new LaunchOptions
+        {
+            Headless = given.Headless,
+            Script = given.Script,
+            DataDir = given.DataDir,
+            DeviceLanguage = given.DeviceLanguage,
+            ExportArt = given.ExportArt,
+            ExportSound = given.ExportSound,
+        };
+
+        if (given.Seed is { } seedText)
+        {
+            if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+            {
+                return Fail($"--seed needs a whole number, not '{seedText}'.", out exitCode, out error);
+            }
+
+            options = options with { Seed = seed };
+        }
+
+        if (given.WindowSize is { } sizeText)
+        {
+            if (!TryParseSize(sizeText, out var width, out var height))
+            {
+                return Fail($"--window needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide}, e.g. 900x700, not '{sizeText}'.", out exitCode, out error);
+            }
+
+            options = options with { WindowWidth = width, WindowHeight = height };
+        }
+
+        var faults = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var fault in given.Faults)
+        {
+            var eq = fault.IndexOf('=', StringComparison.Ordinal);
+            var name = (eq < 0 ? fault : fault[..eq]).Trim();
+            if (name.Length == 0)
+            {
+                return Fail($"--fault needs a setting name, not '{fault}'.", out exitCode, out error);
+            }
+
+            faults[name] = eq < 0 ? "true" : fault[(eq + 1)..].Trim();
+        }
+
+        options = options with { Faults = faults };
+        var problem = Check(options);
+        return problem == null ? options : Fail(problem, out exitCode, out error);
+    }
+
+    /// <summary>
+    /// The usual command lines (nothing, or known options each with a plain value) read without the library,
+    /// whose first parse costs a launch more than ten milliseconds. Anything else, from help to a mistake,
+    /// returns null and goes to the library, so both read every line alike.
+    /// </summary>
+    internal static GivenOptions? ReadPlain(string[] args)
+    {
+        var given = new GivenOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var faults = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (name == HeadlessName)
+            {
+                // A bool option takes a value after it too ("--headless false"): that goes to the library.
+                if (!seen.Add(name) || (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                {
+                    return null;
+                }
+
+                given = given with { Headless = true };
+                continue;
+            }
+
+            if (i + 1 >= args.Length || !IsPlainValue(args[i + 1]) || (name != FaultName && !seen.Add(name)))
+            {
+                return null;
+            }
+
+            var value = args[++i];
+            given = name switch
+            {
+                _ when name == ScriptName => given with { Script = value },
+                _ when name == SeedName => given with { Seed = value },
+                _ when name == DataDirName => given with { DataDir = value },
+                _ when name == DeviceLanguageName => given with { DeviceLanguage = value },
+                _ when name == WindowSizeName => given with { WindowSize = value },
+                _ when name == ExportArtName => given with { ExportArt = value },
+                _ when name == ExportSoundName => given with { ExportSound = value },
+                _ when name == FaultName => given,
+                _ => null,
+            };
+            if (given == null)
+            {
+                return null;
+            }
+
+            if (name == FaultName)
+            {
+                faults.Add(value);
+            }
+        }
+
+        return given with { Faults = [.. faults] };
+    }
+
+    // A value the library could read as anything else (an option, a response file, an empty token) is left to it.
+    private static bool IsPlainValue(string value) =>
+        value.Length > 0 && value[0] != '@' && (value[0] != '-' || value == "-" || int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _));
+
+    internal static GivenOptions? ReadWithLibrary(string[] args, out int exitCode, out string? error)
+    {
+        exitCode = ExitCodes.Ok;
+        error = null;
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
-            Headless, Script, Seed, DataDir, DeviceLanguage, WindowSize, ExportArt, ExportSound, Fault,
+            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            return Fail(result.Errors[0].Message, out exitCode, out error);
+            Fail(result.Errors[0].Message, out exitCode, out error);
+            return null;
         }
 
         if (result.Action is HelpAction)
@@ -49,52 +183,40 @@ internal static class LaunchCommandLine
             return null;
         }
 
-        var options = new LaunchOptions
+        return new GivenOptions
         {
-            Headless = result.GetValue(Headless),
-            Script = result.GetValue(Script),
-            DataDir = result.GetValue(DataDir),
-            DeviceLanguage = result.GetValue(DeviceLanguage),
-            ExportArt = result.GetValue(ExportArt),
-            ExportSound = result.GetValue(ExportSound),
+            Headless = result.GetValue(Declared.Headless),
+            Script = result.GetValue(Declared.Script),
+            Seed = result.GetValue(Declared.Seed),
+            DataDir = result.GetValue(Declared.DataDir),
+            DeviceLanguage = result.GetValue(Declared.DeviceLanguage),
+            WindowSize = result.GetValue(Declared.WindowSize),
+            ExportArt = result.GetValue(Declared.ExportArt),
+            ExportSound = result.GetValue(Declared.ExportSound),
+            Faults = result.GetValue(Declared.Fault) ?? [],
         };
+    }
 
-        if (result.GetValue(Seed) is { } seedText)
-        {
-            if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-            {
-                return Fail($"--seed needs a whole number, not '{seedText}'.", out exitCode, out error);
-            }
+    /// <summary>The options as written, before their values are checked.</summary>
+    internal sealed record GivenOptions
+    {
+        public bool Headless { get; init; }
 
-            options = options with { Seed = seed };
-        }
+        public string? Script { get; init; }
 
-        if (result.GetValue(WindowSize) is { } sizeText)
-        {
-            if (!TryParseSize(sizeText, out var width, out var height))
-            {
-                return Fail($"--window needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide}, e.g. 900x700, not '{sizeText}'.", out exitCode, out error);
-            }
+        public string? Seed { get; init; }
 
-            options = options with { WindowWidth = width, WindowHeight = height };
-        }
+        public string? DataDir { get; init; }
 
-        var faults = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var fault in result.GetValue(Fault) ?? [])
-        {
-            var eq = fault.IndexOf('=', StringComparison.Ordinal);
-            var name = (eq < 0 ? fault : fault[..eq]).Trim();
-            if (name.Length == 0)
-            {
-                return Fail($"--fault needs a setting name, not '{fault}'.", out exitCode, out error);
-            }
+        public string? DeviceLanguage { get; init; }
 
-            faults[name] = eq < 0 ? "true" : fault[(eq + 1)..].Trim();
-        }
+        public string? WindowSize { get; init; }
 
-        options = options with { Faults = faults };
-        var problem = Check(options);
-        return problem == null ? options : Fail(problem, out exitCode, out error);
+        public string? ExportArt { get; init; }
+
+        public string? ExportSound { get; init; }
+
+        public string[] Faults { get; init; } = [];
     }
 
     private static string? Check(LaunchOptions o)

@@ -55,4 +55,53 @@ public sealed class LaunchCommandLineTests
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.True(GameLauncher.RuntimeOptionsFor(options, audio: null).EchoLog);
     }
+
+    // The usual lines skip the library; whatever they give, the library must give the same.
+    [Theory]
+    [InlineData("")]
+    [InlineData("--script|run.txt|--seed|1|--data-dir|d|--window|720x1280|--device-language|English")]
+    [InlineData("--headless|--script|-")]
+    [InlineData("--script|-|--headless")]
+    [InlineData("--headless|--seed|-7|--window|12x")]
+    [InlineData("--export-art|art|--export-sound|snd|--data-dir|C:\\Tombel data")]
+    [InlineData("--fault|FailSignIn|--fault|NoFill=false|--fault|=true")]
+    [InlineData("--seed|seven|--device-language|x=y:z")]
+    public void UsualLinesReadWithoutTheLibraryAsTheLibraryReadsThem(string line)
+    {
+        var args = Args(line);
+
+        var plain = LaunchCommandLine.ReadPlain(args);
+        var library = LaunchCommandLine.ReadWithLibrary(args, out var exitCode, out var error);
+
+        Assert.NotNull(plain);
+        Assert.Null(error);
+        Assert.Equal(0, exitCode);
+        Assert.Equal(Describe(library!), Describe(plain));
+    }
+
+    // Lines the library reads in its own way (help, version, a value it takes as an option, a bool's value,
+    // a response file, joined or repeated options, a missing or extra value) are left to it.
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--version")]
+    [InlineData("--headless|false")]
+    [InlineData("--headless|--headless")]
+    [InlineData("--seed=5")]
+    [InlineData("--seed")]
+    [InlineData("--script|--seed|1")]
+    [InlineData("--seed|1|--seed|2")]
+    [InlineData("--data-dir|-x")]
+    [InlineData("--data-dir|")]
+    [InlineData("@options.rsp")]
+    [InlineData("--data-dir|@dir")]
+    [InlineData("--fault|A|B")]
+    [InlineData("--Seed|1")]
+    [InlineData("--|--seed|1")]
+    public void UnusualLinesGoToTheLibrary(string line) => Assert.Null(LaunchCommandLine.ReadPlain(Args(line)));
+
+    private static string[] Args(string line) => line.Length == 0 ? [] : line.Split('|');
+
+    private static string Describe(LaunchCommandLine.GivenOptions o) =>
+        $"{o.Headless}|{o.Script}|{o.Seed}|{o.DataDir}|{o.DeviceLanguage}|{o.WindowSize}|{o.ExportArt}|{o.ExportSound}|{string.Join(",", o.Faults)}";
 }

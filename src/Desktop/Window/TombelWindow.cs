@@ -31,9 +31,10 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private Point windowedPosition;
     private readonly WindowSettings? remembered;
 
-    public TombelWindow(Runtime runtime, int width, int height, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
+    public TombelWindow(Task<Runtime> runtimeMade, int width, int height, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
     {
-        this.runtime = runtime;
+        // SDL has started by now (the base constructor); the runtime was made beside it.
+        runtime = runtimeMade.GetAwaiter().GetResult();
         this.gameStarting = gameStarting;
         this.script = script;
         stats = new FrameStats(runtime.Log, launchedAt);
