@@ -6,7 +6,7 @@ namespace Tombel.Desktop;
 
 /// <summary>
 /// Logs how long after the process started the first frame reached the screen; the splash's frames (2-120:
-/// update, draw, bytes, the longest frame's own work and the longest gap between two frames); and the steady frames 600-1200, once each.
+/// update, draw, bytes, the longest frame's own work and the longest gap between two frames on screen); and the steady frames 600-1200, once each.
 /// </summary>
 internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 {
@@ -25,6 +25,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     private long longestWork;
     private long frameWork;
     private int gen0AtStart;
+    private CanvasRenderer? renderer;
 
     private bool Sampling => window < Windows.Length && draws >= Windows[window].From && draws < Windows[window].To;
 
@@ -37,6 +38,16 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     public void EndDraw(CanvasRenderer? renderer)
     {
         End(ref drawTicks, ref drawBytes);
+        this.renderer = renderer;
+        if (draws == 0)
+        {
+            log.Info($"First frame on screen {(DateTime.Now - launchedAt).TotalSeconds:F3} s after launch.");
+        }
+    }
+
+    /// <summary>The frame went to the screen: the gaps count from here, as a player sees them.</summary>
+    public void Shown()
+    {
         var now = Stopwatch.GetTimestamp();
         if (Sampling && lastFrameEnd != 0)
         {
@@ -45,14 +56,8 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         }
 
         frameWork = 0;
-
         lastFrameEnd = now;
         draws++;
-        if (draws == 1)
-        {
-            log.Info($"First frame on screen {(DateTime.Now - launchedAt).TotalSeconds:F3} s after launch.");
-        }
-
         if (window < Windows.Length && draws == Windows[window].From)
         {
             gen0AtStart = GC.CollectionCount(0);

@@ -7,14 +7,15 @@ public sealed class FramePacerTests
 {
     private const long Step = 100;
 
-    // Each row: the clock at which the window asks, then the steps it runs and how long it must still wait after them.
+    // Each row: the clock at which the window asks, then the steps it runs, how long it must still wait after
+    // them, and when the last step it ran fell due (the beat a loading frame is shown on).
     [Theory]
-    [InlineData(new long[] { 1000, 1000 }, new[] { 1, 0 }, 100)]
-    [InlineData(new long[] { 1000, 1099, 1100 }, new[] { 1, 0, 1 }, 100)]
-    [InlineData(new long[] { 1000, 1350 }, new[] { 1, 3 }, 50)]
-    [InlineData(new long[] { 1000, 1150, 1200 }, new[] { 1, 1, 1 }, 100)]
-    [InlineData(new long[] { 1000, 2000, 2050 }, new[] { 1, 1, 0 }, 50)]
-    public void StepsComeAtAFixedCadenceCatchUpALittleAndLetALongBacklogGo(long[] asks, int[] steps, long waitAfter)
+    [InlineData(new long[] { 1000, 1000 }, new[] { 1, 0 }, 100, 1000)]
+    [InlineData(new long[] { 1000, 1099, 1100 }, new[] { 1, 0, 1 }, 100, 1100)]
+    [InlineData(new long[] { 1000, 1350 }, new[] { 1, 3 }, 50, 1300)]
+    [InlineData(new long[] { 1000, 1150, 1200 }, new[] { 1, 1, 1 }, 100, 1200)]
+    [InlineData(new long[] { 1000, 2000, 2050 }, new[] { 1, 1, 0 }, 50, 2000)]
+    public void StepsComeAtAFixedCadenceCatchUpALittleAndLetALongBacklogGo(long[] asks, int[] steps, long waitAfter, long lastDue)
     {
         var pacer = new FramePacer(Step, maxCatchUp: 5);
 
@@ -22,5 +23,6 @@ public sealed class FramePacerTests
 
         Assert.Equal(steps, taken);
         Assert.Equal(waitAfter, pacer.TicksUntilDue(asks[^1]));
+        Assert.Equal(lastDue, pacer.LastDue);
     }
 }

@@ -42,6 +42,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         bakes = new LabelBakes(log);
         white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         white.SetData([Color.White]);
+        batch.OneTexel = white;
     }
 
     public int LabelLayoutCount => labels.Count;

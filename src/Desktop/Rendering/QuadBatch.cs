@@ -37,6 +37,9 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Quads and fans added since <see cref="Begin"/>.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>A texture of one white texel: any quad of it looks the same through either filter.</summary>
+    public Texture2D? OneTexel { get; set; }
+
     public void Begin(int width, int height)
     {
         device.BlendState = BlendState.AlphaBlend;
@@ -88,7 +91,9 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.</summary>
     public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color)
     {
-        Use(tex, TexelForPixel(tex, p0, p1, p2, p3, u0, v0, u1, v1) ? SamplerState.PointClamp : SamplerState.LinearClamp, 4);
+        // One texel reads the same through either filter: a big plain rectangle (the splash's cream, the bars) takes the cheap one too.
+        var nearest = tex == OneTexel ? Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1);
+        Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, 4);
         Quads++;
         var first = vertexCount;
         vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
@@ -118,16 +123,16 @@ internal sealed class QuadBatch : IDisposable
     // A big quad drawn texel for pixel (axis-aligned, unscaled, on whole pixels) samples every texel at its
     // centre, where linear filtering gives the texel itself: nearest filtering draws the same picture, and a
     // software GL does it for far less work (a full-screen backdrop was most of the idle title's CPU).
-    private static bool TexelForPixel(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1)
+    internal static bool TexelForPixel(int texWidth, int texHeight, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1)
     {
         var width = MathF.Abs(p1.X - p0.X);
         var height = MathF.Abs(p3.Y - p0.Y);
         return width * height >= MinNearestArea
             && p1.Y == p0.Y && p3.X == p0.X && p2.X == p1.X && p2.Y == p3.Y
             && Whole(p0.X) && Whole(p0.Y) && Whole(p2.X) && Whole(p2.Y)
-            && Whole(u0 * tex.Width) && Whole(v0 * tex.Height)
-            && MathF.Abs((MathF.Abs(u1 - u0) * tex.Width) - width) < 1e-3f
-            && MathF.Abs((MathF.Abs(v1 - v0) * tex.Height) - height) < 1e-3f;
+            && Whole(u0 * texWidth) && Whole(v0 * texHeight)
+            && MathF.Abs((MathF.Abs(u1 - u0) * texWidth) - width) < 1e-3f
+            && MathF.Abs((MathF.Abs(v1 - v0) * texHeight) - height) < 1e-3f;
 
         static bool Whole(float x) => MathF.Abs(x - MathF.Round(x)) < 1e-3f;
     }

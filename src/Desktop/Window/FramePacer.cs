@@ -39,15 +39,23 @@ internal sealed class FramePacer(long stepTicks, int maxCatchUp = 5)
         return (int)due;
     }
 
+    /// <summary>When the last step taken fell due (clock ticks), or null before the first.</summary>
+    public long? LastDue => epoch < 0 ? null : epoch + (stepsTaken * stepTicks);
+
     /// <summary>Sleeps until a step is due, then takes the due steps.</summary>
     public int WaitAndTake()
     {
+        SleepUntil(Stopwatch.GetTimestamp() + TicksUntilDue(Stopwatch.GetTimestamp()));
+        return TakeDue(Stopwatch.GetTimestamp());
+    }
+
+    /// <summary>Sleeps until the clock reaches <paramref name="ticks"/>.</summary>
+    public static void SleepUntil(long ticks)
+    {
         long wait;
-        while ((wait = TicksUntilDue(Stopwatch.GetTimestamp())) > 0)
+        while ((wait = ticks - Stopwatch.GetTimestamp()) > 0)
         {
             Thread.Sleep(Math.Max(1, (int)Math.Ceiling(wait * 1000.0 / Stopwatch.Frequency)));
         }
-
-        return TakeDue(Stopwatch.GetTimestamp());
     }
 }

@@ -22,6 +22,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private CanvasRenderer? renderer;
     private const int SettleFrames = 120;
 
+    // While the game loads, frames carry uneven work (the title's first one builds the screen and draws its
+    // new glyphs). Each is shown this long after its step fell due, so a heavy frame is not shown late and the
+    // splash moves on a steady beat; once loading is done, frames go out at once and taps answer sooner.
+    private static readonly long LoadingShowDelay = System.Diagnostics.Stopwatch.Frequency * 11 / 1000;
+
     private bool stopping;
     private bool garbageCollected;
     private int settledFrames;
@@ -248,6 +253,17 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         {
             WindowSettings.Of(graphics, Window, new Rectangle(windowedPosition.X, windowedPosition.Y, windowedWidth, windowedHeight)).Save(runtime.Files, runtime.Log);
         }
+    }
+
+    protected override void EndDraw()
+    {
+        if (!garbageCollected && pacer.LastDue is { } due)
+        {
+            FramePacer.SleepUntil(due + LoadingShowDelay);
+        }
+
+        base.EndDraw();
+        stats.Shown();
     }
 
     protected override void UnloadContent()
