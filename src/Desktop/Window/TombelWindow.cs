@@ -22,10 +22,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private CanvasRenderer? renderer;
     private const int SettleFrames = 120;
 
-    // While the game loads, frames carry uneven work (the title's first one builds the screen and draws its
-    // new glyphs). Each is shown this long after its step fell due, so a heavy frame is not shown late and the
-    // splash moves on a steady beat; once loading is done, frames go out at once and taps answer sooner.
-    private static readonly long LoadingShowDelay = System.Diagnostics.Stopwatch.Frequency * 11 / 1000;
+    // While the game loads, frames carry uneven work (atlas slices, the title's first build and glyphs). Each
+    // is shown this long after its step fell due, so one of a few milliseconds' work is not shown late and the
+    // splash moves on a steady beat. Longer would leave a software GL's present (5-10 ms while the art is
+    // painted on every core) running into the next step. Once loading is done, frames go out at once.
+    private static readonly long LoadingShowDelay = System.Diagnostics.Stopwatch.Frequency * 6 / 1000;
 
     private bool stopping;
     private bool garbageCollected;
