@@ -77,4 +77,46 @@ public sealed class CanvasRendererTests
         Assert.Equal(0, allocated);
         Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("draws nothing", StringComparison.Ordinal));
     }
+    // A picture that covers every pixel is drawn without blending. Faded, or with pixels to see through, it
+    // must still show what lies under it: the red rectangle, mixed in or through the clear half.
+    [Theory]
+    [InlineData(1f, false, 0, 0)]
+    [InlineData(0.5f, false, 128, 128)]
+    [InlineData(1f, true, 0, 255)]
+    public void OnlyAPictureThatHidesEverythingUnderItIsDrawnWithoutBlending(float alpha, bool clearLeftHalf, int redRight, int redLeft)
+    {
+        using var host = new TestHost();
+        host.Runtime.Images.AddOnDemand("pic", 8, 8, pixels =>
+        {
+            for (var i = 0; i < 64; i++)
+            {
+                var clear = clearLeftHalf && i % 8 < 4;
+                pixels[(i * 4) + 2] = pixels[(i * 4) + 3] = clear ? (byte)0 : (byte)255;
+            }
+        });
+        var root = new GameObject("scene");
+        var under = new GameObject("under", root).AddComponent<PlainRect>();
+        under.Width = 720f;
+        under.Height = 1280f;
+        under.Color = new Rgba(1f, 0f, 0f, 1f);
+        var picture = new GameObject("picture", root).AddComponent<Sprite>();
+        picture.SpriteName = "pic";
+        picture.Width = 720f;
+        picture.Height = 1280f;
+        picture.Color = Rgba.White with { A = alpha };
+
+        Microsoft.Xna.Framework.Color[] shown = [];
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            host.Runtime.Images.Prepare("pic");
+            w.DrawCanvas();
+            shown = w.ReadPixels();
+            return w.Frames < 5;
+        });
+
+        Assert.True(host.Runtime.Images.Pages[host.Runtime.Images.Pages.Count - 1].Opaque == !clearLeftHalf);
+        var (left, right) = (shown[(320 * 360) + 45], shown[(320 * 360) + 315]);
+        Assert.InRange(right.R, redRight - 2, redRight + 2);
+        Assert.InRange(left.R, redLeft - 2, redLeft + 2);
+    }
 }

@@ -29,6 +29,7 @@ internal sealed partial class CanvasRenderer : IDisposable
     private readonly Vector2[] uvs = new Vector2[SpriteGeometry.MaxPoints];
     private ShownLabel?[] layouts = new ShownLabel?[256];
     private Task? warmUp;
+    private ImageAtlas? images;
     private Rgba lastTint;
     private Color lastPremultiplied = Premultiply(default);
 
@@ -82,6 +83,7 @@ internal sealed partial class CanvasRenderer : IDisposable
 
     public void Draw(Runtime runtime, Letterbox box)
     {
+        images = runtime.Images;
         // The list first: it tells the atlas which on-demand pictures this frame draws.
         drawList.Build(runtime);
         atlas.Sync(runtime.Images, labels.Glyphs);
@@ -181,7 +183,8 @@ internal sealed partial class CanvasRenderer : IDisposable
         var color = PremultiplyLikeLast(item.Color);
         if (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
         {
-            AddBox(texture, in item, world, u0, v0, u1, v1, color);
+            // A picture that covers every pixel, drawn at full strength, hides what is under it: no blending needed.
+            AddBox(texture, in item, world, u0, v0, u1, v1, color, opaque: color.A == 255 && images!.Pages[region.Page].Opaque);
             return;
         }
 
@@ -202,7 +205,7 @@ internal sealed partial class CanvasRenderer : IDisposable
 
     // The item's box: its half sizes along the world's two axes, added to and taken from its centre, give the
     // same corners as transforming each one (in the same order of sums) at a quarter of the products.
-    private void AddBox(Texture2D texture, in DrawItem item, in NMatrix world, float u0, float v0, float u1, float v1, Color color)
+    private void AddBox(Texture2D texture, in DrawItem item, in NMatrix world, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
     {
         var hw = item.Width / 2f;
         var hh = item.Height / 2f;
@@ -222,7 +225,8 @@ internal sealed partial class CanvasRenderer : IDisposable
             v0,
             u1,
             v1,
-            color);
+            color,
+            opaque);
     }
 
     // Neighbouring sprites mostly share a tint: converting it once saves the clamps and the rounding for the rest.

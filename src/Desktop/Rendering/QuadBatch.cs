@@ -23,6 +23,7 @@ internal sealed class QuadBatch : IDisposable
     private int indexCount;
     private Texture2D? texture;
     private SamplerState sampler = SamplerState.LinearClamp;
+    private BlendState blend = BlendState.AlphaBlend;
     private Rectangle scissor;
 
     public QuadBatch(GraphicsDevice device)
@@ -42,7 +43,8 @@ internal sealed class QuadBatch : IDisposable
 
     public void Begin(int width, int height)
     {
-        device.BlendState = BlendState.AlphaBlend;
+        blend = BlendState.AlphaBlend;
+        device.BlendState = blend;
         sampler = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipping;
@@ -71,7 +73,7 @@ internal sealed class QuadBatch : IDisposable
             return;
         }
 
-        Use(tex, SamplerState.LinearClamp, n);
+        Use(tex, SamplerState.LinearClamp, BlendState.AlphaBlend, n);
 
         Quads++;
         var first = vertexCount;
@@ -88,12 +90,16 @@ internal sealed class QuadBatch : IDisposable
         }
     }
 
-    /// <summary>Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.</summary>
-    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color)
+    /// <summary>
+    /// Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.
+    /// An <paramref name="opaque"/> quad (every texel and the colour at full alpha) is drawn without blending,
+    /// which gives the same pixels for less of a software GL's work.
+    /// </summary>
+    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
     {
         // One texel reads the same through either filter: a big plain rectangle (the splash's cream, the bars) takes the cheap one too.
         var nearest = tex == OneTexel ? Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1);
-        Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, 4);
+        Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, opaque ? BlendState.Opaque : BlendState.AlphaBlend, 4);
         Quads++;
         var first = vertexCount;
         vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
@@ -110,13 +116,14 @@ internal sealed class QuadBatch : IDisposable
         indexCount += 6;
     }
 
-    private void Use(Texture2D tex, SamplerState filter, int n)
+    private void Use(Texture2D tex, SamplerState filter, BlendState blending, int n)
     {
-        if (tex != texture || filter != sampler || vertexCount + n > MaxVertices)
+        if (tex != texture || filter != sampler || blending != blend || vertexCount + n > MaxVertices)
         {
             Flush();
             texture = tex;
             sampler = filter;
+            blend = blending;
         }
     }
 
@@ -150,6 +157,7 @@ internal sealed class QuadBatch : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
         device.Textures[0] = texture;
         device.SamplerStates[0] = sampler;
+        device.BlendState = blend;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
 
         DrawCalls++;

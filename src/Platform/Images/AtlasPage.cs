@@ -15,7 +15,7 @@ public sealed class AtlasPage
 
     private readonly Action<byte[]>? paint;
     private byte[]? pixels;
-    private Task<byte[]>? painting;
+    private Task<(byte[] Pixels, bool Opaque)>? painting;
 
     public AtlasPage(int width, int height)
     {
@@ -47,6 +47,9 @@ public sealed class AtlasPage
     public int Version { get; internal set; }
 
     public bool OnDemand => paint != null;
+
+    /// <summary>Whether an on-demand picture, as last painted, covers every pixel fully: it can be drawn without blending.</summary>
+    public bool Opaque { get; private set; }
 
     /// <summary>Whether an on-demand page is wanted on the card: drawn or asked for lately.</summary>
     public bool Held { get; private set; }
@@ -98,12 +101,12 @@ public sealed class AtlasPage
 
         var task = painting;
         painting = null;
-        pixels = task.GetAwaiter().GetResult();
+        (pixels, Opaque) = task.GetAwaiter().GetResult();
         Version++;
         return true;
     }
 
-    private byte[] Paint()
+    private (byte[] Pixels, bool Opaque) Paint()
     {
         var size = Width * Height * 4;
         byte[]? buffer = null;
@@ -119,13 +122,27 @@ public sealed class AtlasPage
         try
         {
             paint!(buffer);
-            return buffer;
+            return (buffer, CoversEveryPixel(buffer));
         }
         catch
         {
             GiveBack(buffer);
             throw;
         }
+    }
+
+    // RGBA rows read as little-endian words: the alpha is each word's top byte.
+    private static bool CoversEveryPixel(byte[] rgba)
+    {
+        foreach (var pixel in System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba))
+        {
+            if (pixel < 0xFF000000u)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void GiveBack(byte[] buffer)
