@@ -119,4 +119,57 @@ public sealed class CanvasRendererTests
         Assert.InRange(right.R, redRight - 2, redRight + 2);
         Assert.InRange(left.R, redLeft - 2, redLeft + 2);
     }
+    // What lies under a cover that hides the whole canvas (a screen's opening fade) is neither laid out nor
+    // drawn; a cover that lets anything through hides nothing.
+    [Theory]
+    [InlineData("whole", true)]
+    [InlineData("faded", false)]
+    [InlineData("turned", false)]
+    [InlineData("short of an edge", false)]
+    [InlineData("under the label", false)]
+    public void OnlyACoverOverTheWholeCanvasHidesWhatIsUnderIt(string cover, bool hides)
+    {
+        using var host = new TestHost();
+        var root = new GameObject("scene");
+        var back = cover == "under the label" ? AddCover(root) : null;
+        var label = new GameObject("label", root).AddComponent<Label>();
+        label.Text = "Deutsch";
+        label.FontSize = 40f;
+        var front = back ?? AddCover(root);
+        switch (cover)
+        {
+            case "faded":
+                front.Color = front.Color with { A = 0.99f };
+                break;
+            case "turned":
+                // Big enough that its unturned box would cover the canvas; turned, the canvas corners show.
+                front.GameObject.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+                front.GameObject.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+                break;
+            case "short of an edge":
+                front.Width = 716f;
+                break;
+        }
+
+        var laidOut = -1;
+        var quads = -1;
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            w.DrawCanvas();
+            (laidOut, quads) = (w.Renderer.LabelsLaidOut, w.Renderer.Quads);
+            return w.Frames < 10;
+        });
+
+        Assert.Equal(hides ? 0 : 1, laidOut);
+        Assert.Equal(hides, quads == 1);
+
+        static PlainRect AddCover(GameObject root)
+        {
+            var rect = new GameObject("cover", root).AddComponent<PlainRect>();
+            rect.Width = 720f;
+            rect.Height = 1280f;
+            rect.Color = new Rgba(0.3f, 0.2f, 0.3f);
+            return rect;
+        }
+    }
 }

@@ -9,7 +9,8 @@ namespace Tombel.Desktop.Rendering;
 internal sealed partial class CanvasRenderer
 {
     // Text is laid out before anything is drawn, so glyphs new this frame reach the card first.
-    private void LayOutLabels(Runtime runtime, Letterbox box)
+    // Labels before the first item shown lie under a cover: they are not laid out this frame.
+    private void LayOutLabels(Runtime runtime, Letterbox box, int first)
     {
         var scale = box.Scale;
         var items = drawList.Items;
@@ -20,12 +21,13 @@ internal sealed partial class CanvasRenderer
 
         var localization = runtime.Localization.Version;
         labels.Glyphs.BeginFrame();
+        layouts.AsSpan(0, first).Clear();
 
         // A second pass only when the glyph cache started over part way, which the earlier layouts must see.
         for (var pass = 0; pass < 2; pass++)
         {
             var generation = labels.Glyphs.Generation;
-            for (var i = 0; i < items.Length; i++)
+            for (var i = first; i < items.Length; i++)
             {
                 layouts[i] = items[i].Kind == DrawKind.Label && items[i].Label is { } label && label.ShownText is { Length: > 0 } text
                     ? labels.Get(label, text, scale, localization, runtime.Images)
@@ -39,7 +41,7 @@ internal sealed partial class CanvasRenderer
         }
 
         var toWindow = box.CanvasToWindow;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = first; i < items.Length; i++)
         {
             if (layouts[i] is { } shown && items[i].Label is { } label)
             {

@@ -87,11 +87,12 @@ internal sealed partial class CanvasRenderer : IDisposable
         // The list first: it tells the atlas which on-demand pictures this frame draws.
         drawList.Build(runtime);
         atlas.Sync(runtime.Images, labels.Glyphs);
-        LayOutLabels(runtime, box);
+        var first = FirstShown(drawList.Items, box);
+        LayOutLabels(runtime, box, first);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
         if (BakesLabels)
         {
-            bakes.Run(layouts.AsSpan(0, drawList.Count), labels.Glyphs, atlas, labels.Frame);
+            bakes.Run(layouts.AsSpan(first, drawList.Count - first), labels.Glyphs, atlas, labels.Frame);
         }
 
         BakedLabelsDrawn = 0;
@@ -105,7 +106,7 @@ internal sealed partial class CanvasRenderer : IDisposable
 
         var toWindow = box.CanvasToWindow;
         var items = drawList.Items;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = first; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             var clip = item.Clipped ? ToRectangle(box.ToPixels(item.Clip)) : canvas;
@@ -135,6 +136,46 @@ internal sealed partial class CanvasRenderer : IDisposable
 
         // Once the first frame is up: the text system gets ready on the side, before the first label shows.
         warmUp ??= LabelLayouts.WarmUp();
+    }
+
+    /// <summary>
+    /// The first item that shows: the last one that hides the whole canvas (a screen's opening fade, the loading
+    /// overlay), or the first of all. What lies under such a cover is neither laid out nor drawn, so the frame
+    /// that builds a screen behind its fade does not also draw the screen's text.
+    /// </summary>
+    private int FirstShown(ReadOnlySpan<DrawItem> items, Letterbox box)
+    {
+        var (x, y, w, h) = box.CanvasPixels;
+        var toWindow = box.CanvasToWindow;
+        for (var i = items.Length - 1; i > 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Color.A >= 1f && !item.Clipped && HidesWhatIsUnder(in item) && Covers(item.World * toWindow, item.Width, item.Height, x, y, w, h))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    // Full strength already checked: a plain rectangle, or a whole picture that covers every pixel and is on the card.
+    private bool HidesWhatIsUnder(in DrawItem item) =>
+        item.Kind == DrawKind.Rect
+        || (item.Sprite is { } sprite && item.HasImage && (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
+            && images!.Pages[item.Region.Page].Opaque && atlas.IsReady(item.Region.Page));
+
+    // An unturned box (in window pixels) over the whole canvas area.
+    private static bool Covers(in NMatrix world, float width, float height, int x, int y, int w, int h)
+    {
+        if (world.M12 != 0f || world.M21 != 0f)
+        {
+            return false;
+        }
+
+        var hw = MathF.Abs(world.M11 * width / 2f);
+        var hh = MathF.Abs(world.M22 * height / 2f);
+        return world.M31 - hw <= x && world.M31 + hw >= x + w && world.M32 - hh <= y && world.M32 + hh >= y + h;
     }
 
     private void DrawBars(Letterbox box)
