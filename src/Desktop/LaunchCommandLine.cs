@@ -127,14 +127,14 @@ internal static class LaunchCommandLine
             var value = args[++i];
             given = name switch
             {
-                _ when name == ScriptName => given with { Script = value },
-                _ when name == SeedName => given with { Seed = value },
-                _ when name == DataDirName => given with { DataDir = value },
-                _ when name == DeviceLanguageName => given with { DeviceLanguage = value },
-                _ when name == WindowSizeName => given with { WindowSize = value },
-                _ when name == ExportArtName => given with { ExportArt = value },
-                _ when name == ExportSoundName => given with { ExportSound = value },
-                _ when name == FaultName => given,
+                ScriptName => given with { Script = value },
+                SeedName => given with { Seed = value },
+                DataDirName => given with { DataDir = value },
+                DeviceLanguageName => given with { DeviceLanguage = value },
+                WindowSizeName => given with { WindowSize = value },
+                ExportArtName => given with { ExportArt = value },
+                ExportSoundName => given with { ExportSound = value },
+                FaultName => given,
                 _ => null,
             };
             if (given == null)

@@ -161,9 +161,12 @@ internal sealed partial class CanvasRenderer : IDisposable
 
     // Full strength already checked: a plain rectangle, or a whole picture that covers every pixel and is on the card.
     private bool HidesWhatIsUnder(in DrawItem item) =>
-        item.Kind == DrawKind.Rect
-        || (item.Sprite is { } sprite && item.HasImage && (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
-            && images!.Pages[item.Region.Page].Opaque && atlas.IsReady(item.Region.Page));
+        item.Kind == DrawKind.Rect || (IsWholeOpaquePicture(in item) && atlas.IsReady(item.Region.Page));
+
+    // A sprite showing all of a picture that has no pixel to see through.
+    private bool IsWholeOpaquePicture(in DrawItem item) =>
+        item.Sprite is { } sprite && item.HasImage && (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
+        && images!.Pages[item.Region.Page].Opaque;
 
     // An unturned box (in window pixels) over the whole canvas area.
     private static bool Covers(in NMatrix world, float width, float height, int x, int y, int w, int h)
@@ -225,7 +228,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         if (sprite.Fill == Platform.FillMode.None || sprite.FillAmount >= 1f)
         {
             // A picture that covers every pixel, drawn at full strength, hides what is under it: no blending needed.
-            AddBox(texture, in item, world, u0, v0, u1, v1, color, opaque: color.A == 255 && images!.Pages[region.Page].Opaque);
+            AddBox(texture, in item, world, u0, v0, u1, v1, color, opaque: color.A == 255 && IsWholeOpaquePicture(in item));
             return;
         }
 

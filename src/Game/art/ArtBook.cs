@@ -17,22 +17,18 @@ public static class ArtBook
     public static bool Contains(string name) => ArtCatalog.Pieces.ContainsKey(name);
 
     /// <summary>An image's natural size, known without painting it.</summary>
-    public static (int Width, int Height) SizeOf(string name) =>
-        ArtCatalog.Pieces.TryGetValue(name, out var piece) ? (piece.Width, piece.Height) : throw new KeyNotFoundException($"No image is named '{name}'.");
+    public static (int Width, int Height) SizeOf(string name)
+    {
+        var piece = PieceOf(name);
+        return (piece.Width, piece.Height);
+    }
 
     public static RenderedImage Render(string name)
     {
-        var piece = PieceOf(name);
-        var info = new SKImageInfo(piece.Width, piece.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            piece.Paint(canvas);
-            canvas.Flush();
-        }
-
-        return new RenderedImage(name, piece.Width, piece.Height, bitmap.GetPixelSpan().ToArray());
+        var (width, height) = SizeOf(name);
+        var pixels = new byte[width * height * 4];
+        RenderInto(name, pixels);
+        return new RenderedImage(name, width, height, pixels);
     }
 
     /// <summary>Paints an image into <paramref name="target"/> (at least width x height x 4 bytes), over whatever it held.</summary>
@@ -61,9 +57,11 @@ public static class ArtBook
         }
     }
 
-    public static IReadOnlyList<RenderedImage> RenderAll()
+    public static IReadOnlyList<RenderedImage> RenderAll() => RenderEach(ArtCatalog.Names);
+
+    // Several at once, on every core, in the order of the names.
+    private static RenderedImage[] RenderEach(IReadOnlyList<string> names)
     {
-        var names = ArtCatalog.Names;
         var images = new RenderedImage[names.Count];
         Parallel.For(0, names.Count, i => images[i] = Render(names[i]));
         return images;
@@ -78,9 +76,7 @@ public static class ArtBook
     /// <summary>Paints everything but the <see cref="Pictures"/> and packs it into an atlas of its own, all off the main thread; merge it in there.</summary>
     public static ImageAtlas PaintAtlas()
     {
-        var names = ArtCatalog.Names.Except(Pictures, StringComparer.Ordinal).ToArray();
-        var images = new RenderedImage[names.Length];
-        Parallel.For(0, names.Length, i => images[i] = Render(names[i]));
+        var images = RenderEach([.. ArtCatalog.Names.Except(Pictures, StringComparer.Ordinal)]);
         var atlas = new ImageAtlas();
         atlas.AddAll(images.Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)));
         return atlas;

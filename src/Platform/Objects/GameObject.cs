@@ -40,44 +40,20 @@ public sealed class GameObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition != value)
-            {
-                localVersion++;
-            }
-
-            localPosition = value;
-        }
+        set => Move(ref localPosition, value);
     }
 
     /// <summary>Rotation in degrees about x, y and z. x and y fold the sprite (180 about y mirrors it).</summary>
     public Vector3 LocalEulerAngles
     {
         get => localEulerAngles;
-        set
-        {
-            if (localEulerAngles != value)
-            {
-                localVersion++;
-            }
-
-            localEulerAngles = value;
-        }
+        set => Move(ref localEulerAngles, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale != value)
-            {
-                localVersion++;
-            }
-
-            localScale = value;
-        }
+        set => Move(ref localScale, value);
     }
 
     public bool IsDestroyed { get; internal set; }
@@ -265,6 +241,16 @@ public sealed class GameObject
         }
 
         return ref world;
+    }
+
+    // Setting a transform to the value it has is no move (see the versions above).
+    private void Move(ref Vector3 field, Vector3 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            localVersion++;
+        }
     }
 
     public Matrix3x2 LocalMatrix

@@ -100,9 +100,10 @@ internal sealed class TextShaper(LogBook? log) : IDisposable
 
     // Two plain ASCII characters in a row are two clusters (a CR before an LF is not plain); anything else asks Unicode.
     private static int ClusterLength(string text, int start, int end) =>
-        start + 1 < end && text[start] is >= ' ' and < '\u007F' && text[start + 1] is >= ' ' and < '\u007F' ? 1
-        : start + 1 == end && text[start] is >= ' ' and < '\u007F' ? 1
+        IsPlainAscii(text[start]) && (start + 1 == end || IsPlainAscii(text[start + 1])) ? 1
         : StringInfo.GetNextTextElementLength(text.AsSpan(start, end - start));
+
+    private static bool IsPlainAscii(char c) => c is >= ' ' and < '\u007F';
 
     /// <summary>Shapes a whole single-line string into a paragraph of its own.</summary>
     public ShapedParagraph Shape(string text, float size, bool bold)
