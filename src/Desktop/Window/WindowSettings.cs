@@ -24,14 +24,14 @@ internal sealed record WindowSettings(int Width, int Height, int? X, int? Y, boo
     public static WindowSettings? Load(string dataDir, LogBook log)
     {
         var path = PathIn(dataDir);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return null;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(FileStore.ReadRegularFile(path, FileKind.WindowSettings, TimeSpan.FromSeconds(2)));
             var root = doc.RootElement;
             return new WindowSettings(
                 root.GetProperty("width").GetInt32(),

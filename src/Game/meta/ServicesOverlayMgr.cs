@@ -57,28 +57,38 @@ public sealed class ServicesOverlayMgr : Component
         GM.menuChk = menuBefore;
     }
 
+    // The rows are made first: a list that cannot be shown leaves the menu code and the panels as they were.
     private void Open(int menu, string titleKey, Func<GameObject, IGameServices, (int Rows, string Summary)> fill)
     {
+        var client = Runtime.Current.GameServices;
+        var signedIn = client.IsAuthenticated;
+        ClearRows();
+        (int Rows, string Summary) shown = (0, "");
+        if (signedIn)
+        {
+            try
+            {
+                shown = fill(_overlayList, client);
+            }
+            catch (Exception e)
+            {
+                ClearRows();
+                Runtime.Current.Log.Error($"The account's list could not be shown: {e.GetType().Name}: {e.Message}");
+                return;
+            }
+        }
+
         if (!IsOpen)
         {
             menuBefore = GM.menuChk;
         }
 
-        ClearRows();
         GM.menuChk = menu;
         _overlayTitle.LocalizationKey = titleKey;
-        var client = Runtime.Current.GameServices;
-        var signedIn = client.IsAuthenticated;
         _overlayNotice.SetActive(!signedIn);
         _overlayScroll.GameObject.SetActive(signedIn);
-        _overlaySummary.Text = "";
-        if (signedIn)
-        {
-            var (rows, summary) = fill(_overlayList, client);
-            _overlayScroll.ContentHeight = rows * RowHeight;
-            _overlaySummary.Text = summary;
-        }
-
+        _overlayScroll.ContentHeight = shown.Rows * RowHeight;
+        _overlaySummary.Text = shown.Summary;
         _overlayPop.SetActive(true);
         _overlayScroll.ResetPosition();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tombel.Platform;
 
 namespace Tombel.Game;
@@ -7,6 +8,17 @@ public sealed partial class PlayCloudDataManager
     // The load waiting for its read: called with the text once the read delivered data, else dropped.
     private Action<string>? loadCompletion;
     private volatile bool loadDelivered;
+    private double committingAt;
+    private double openedForLoadAt;
+
+    // Real seconds of this process, since the last cloud save or load, count as time played on top of the slot's.
+    private static double playedMark = 0;
+
+    private static double PlayedClock => Runtime.Current.Clock.UnscaledTime;
+
+    /// <summary>What the slot says about itself beside the played time, as a list of slots would show it.</summary>
+    public static string Description() =>
+        string.Create(CultureInfo.InvariantCulture, $"{GM.coin} coins, {GM.Cat_DB.Count(c => c.AMOUNT > 0)} cats, best run {GM.highCoin} coins");
 
     public override void Update() => LoadFromCloudRoutin();
 
@@ -65,13 +77,20 @@ public sealed partial class PlayCloudDataManager
 
         loadedData = BytesToString(bytes);
         loadDelivered = true;
+
+        // Play from here on adds to the loaded slot's time, not to what this device had played before.
+        playedMark = openedForLoadAt;
     }
 
     private void OnFileOpenToSave(SavedGameStatus status, SavedGameMetadata? game)
     {
         if (status == SavedGameStatus.Success && game != null)
         {
-            Client.CommitUpdate(game, SavedGameMetadataUpdate.Empty, StringToBytes(loadedData ?? ""), OnGameSave);
+            // The played time is what lets "longest played" settle a conflict between devices.
+            var now = PlayedClock;
+            var update = new SavedGameMetadataUpdate(Description(), game.TotalPlayedTime + TimeSpan.FromSeconds(Math.Max(0, now - playedMark)));
+            committingAt = now;
+            Client.CommitUpdate(game, update, StringToBytes(loadedData ?? ""), OnGameSave);
             return;
         }
 
@@ -84,6 +103,7 @@ public sealed partial class PlayCloudDataManager
     {
         if (status == SavedGameStatus.Success)
         {
+            playedMark = committingAt;
             SettingMgr.cloudSaveSuccesChk = true;
         }
         else
@@ -99,6 +119,7 @@ public sealed partial class PlayCloudDataManager
     {
         if (status == SavedGameStatus.Success && game != null)
         {
+            openedForLoadAt = PlayedClock;
             Client.ReadBinaryData(game, OnGameLoad);
             return;
         }

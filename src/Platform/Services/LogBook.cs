@@ -1,13 +1,19 @@
 using System.Globalization;
+using System.Text;
 
 namespace Tombel.Platform;
 
 /// <summary>
 /// The diagnostic log: lines go to standard error (when echoing), to "tombel.log" in the data folder, and
-/// into a buffer the automation console drains. Never give it secrets, receipts or tokens.
+/// into a buffer the automation console drains. Never give it secrets, receipts or tokens. The file stays
+/// small enough to send: past <see cref="RotateBytes"/> it becomes "tombel.log.1" (replacing the one
+/// before) and a new one starts.
 /// </summary>
 public sealed class LogBook : IDisposable
 {
+    public const string FileName = "tombel.log";
+    public const long RotateBytes = 1024 * 1024;
+
     // Only the console drains the buffer; in a player's session nobody does, so it keeps the latest lines only.
     private const int KeptUnread = 4096;
 
@@ -15,20 +21,102 @@ public sealed class LogBook : IDisposable
     private readonly List<string> unread = [];
     private readonly HashSet<string> onceKeys = [];
     private readonly bool echo;
+    private readonly string? path;
+    private readonly long rotateBytes;
     private StreamWriter? file;
+    private long written;
 
-    public LogBook(string dataDir, bool echo)
+    public LogBook(string dataDir, bool echo, long rotateBytes = RotateBytes)
     {
         this.echo = echo;
+        this.rotateBytes = rotateBytes;
+        path = Path.Combine(dataDir, FileName);
+        string? problem = null;
         try
         {
             Directory.CreateDirectory(dataDir);
-            file = new StreamWriter(new FileStream(Path.Combine(dataDir, "tombel.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            problem = SetAsideIfNotPlain(path);
+            Open(rotateFirst: File.Exists(path) && new FileInfo(path).Length >= rotateBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
             Write("warn", $"The log file cannot be written in '{dataDir}': {e.Message}");
+        }
+
+        if (problem != null)
+        {
+            Write("warn", problem);
+        }
+    }
+
+    /// <summary>The previous log, kept beside the current one when it rotated.</summary>
+    public static string PreviousFileName => FileName + ".1";
+
+    // A link or a pipe at the log's name is not followed nor waited on: it is moved aside and a new log starts.
+    private static string? SetAsideIfNotPlain(string path)
+    {
+        var info = new FileInfo(path);
+        if (!Path.Exists(path) || (info.Exists && info.LinkTarget == null && IsPlain(path)))
+        {
+            return null;
+        }
+
+        var aside = path + ".unreadable-" + Guid.NewGuid().ToString("N")[..8];
+        if (Directory.Exists(path) && info.LinkTarget == null)
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
+        return $"'{FileName}' was not a plain file; it was moved aside as '{Path.GetFileName(aside)}' and a new log started.";
+    }
+
+    private static bool IsPlain(string path)
+    {
+        try
+        {
+            RegularFile.Read(path, long.MaxValue, TimeSpan.FromSeconds(1), probeOnly: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Open(bool rotateFirst)
+    {
+        if (rotateFirst)
+        {
+            File.Move(path!, path + ".1", overwrite: true);
+        }
+
+        var stream = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        written = stream.Length;
+        file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    // Under the gate: the file is closed, renamed and opened anew; a failure only ends the file log.
+    private void RotateIfFull()
+    {
+        if (file == null || written < rotateBytes)
+        {
+            return;
+        }
+
+        try
+        {
+            file.Dispose();
+            file = null;
+            Open(rotateFirst: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            file = null;
         }
     }
 
@@ -81,7 +169,13 @@ public sealed class LogBook : IDisposable
 
             try
             {
-                file?.WriteLine($"{DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)} {text}");
+                if (file != null)
+                {
+                    var stamped = $"{DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)} {text}";
+                    file.WriteLine(stamped);
+                    written += Encoding.UTF8.GetByteCount(stamped) + Environment.NewLine.Length;
+                    RotateIfFull();
+                }
             }
             catch (IOException)
             {

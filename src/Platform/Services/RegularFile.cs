@@ -30,15 +30,28 @@ internal static class RegularFile
         Task.Run(() => ReadNow(path, maxBytes));
 
     /// <summary>The whole file; a read that has not ended after <paramref name="timeout"/> is given up (its thread stays blocked, harmlessly).</summary>
-    public static byte[] Read(string path, long maxBytes, TimeSpan timeout)
+    public static byte[] Read(string path, long maxBytes, TimeSpan timeout, bool probeOnly = false)
     {
-        var reading = StartRead(path, maxBytes);
+        var reading = probeOnly ? Task.Run(() => Probe(path)) : StartRead(path, maxBytes);
         if (Task.WaitAny([reading], timeout) < 0)
         {
             throw new IOException($"'{path}' did not open within {timeout.TotalSeconds:0} s, so it is not a regular file (a pipe?).");
         }
 
         return reading.GetAwaiter().GetResult();
+    }
+
+    // Opens and checks it is a regular file without reading it: for a file the game only appends to.
+    private static byte[] Probe(string path)
+    {
+        using var handle = Open(path);
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        if (!stream.CanSeek || stream.Length == 0 && stream.ReadByte() != -1)
+        {
+            throw new IOException($"'{path}' is not a regular file.");
+        }
+
+        return [];
     }
 
     private static byte[] ReadNow(string path, long maxBytes)

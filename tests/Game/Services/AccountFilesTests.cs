@@ -23,7 +23,7 @@ public sealed class AccountFilesTests
 
         var kept = Assert.Single(Directory.GetFiles(saves));
         Assert.Matches(@"^game_save_data\.slot\.unreadable-\d{8}T\d{6}Z$", Path.GetFileName(kept));
-        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("could not be read and was kept as", StringComparison.Ordinal));
+        Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("could not be read (", StringComparison.Ordinal) && l.Contains(") and was kept as", StringComparison.Ordinal));
     }
 
     [Theory]

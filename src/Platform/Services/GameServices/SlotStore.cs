@@ -47,7 +47,7 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
     public SlotFile Commit(string name, long openedRevision, SavedGameMetadataUpdate update, byte[] data, SlotFile opened)
     {
         var main = MainPath(name);
-        var current = File.Exists(main) ? TryRead(main) : null;
+        var current = Path.Exists(main) ? TryRead(main) : null;
         var slot = new SlotFile
         {
             Name = name,
@@ -92,25 +92,34 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
     // A damaged version is kept aside under a name that is no longer a version, so it is never lost nor read again.
     private SlotFile? TryRead(string path)
     {
+        string reason;
         try
         {
-            var slot = JsonSerializer.Deserialize<SlotFile>(files.ReadAllBytes(path), Json);
-            if (slot != null && (slot.Data == null || IsBase64(slot.Data)))
+            var slot = JsonSerializer.Deserialize<SlotFile>(files.ReadAllBytes(path, FileKind.Slot), Json);
+            if (slot != null && (slot.Data == null || IsBase64(slot.Data)) && slot.Name != null && slot.Description != null)
             {
                 return slot;
             }
+
+            reason = "it is not a saved game";
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            reason = "it is not a saved game: " + e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Too large, a pipe, a device, a folder: never a permanent failure of the slot, just not a version.
+            reason = e.Message;
         }
 
         if (files.TryKeepAside(path, out var keptAs, out var failure))
         {
-            log.Error($"A saved-game file could not be read and was kept as '{keptAs}'.");
+            log.Error($"A saved-game file could not be read ({reason}) and was kept as '{keptAs}'.");
         }
         else
         {
-            log.Error($"A saved-game file could not be read, nor kept aside ({failure}).");
+            log.Error($"A saved-game file could not be read ({reason}), nor kept aside ({failure}).");
         }
 
         return null;
