@@ -120,7 +120,19 @@ public sealed class LocalizationTable(LogBook log)
 
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            LoadJson(File.ReadAllText(file), Path.GetFileName(file));
+            // Through the guarded reader, like every file the game reads: a pipe or a huge file is refused, not waited on.
+            string text;
+            try
+            {
+                text = new System.Text.UTF8Encoding(false).GetString(FileStore.ReadRegularFile(file, FileKind.Packaged, TimeSpan.FromSeconds(5))).TrimStart('\uFEFF');
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The text table '{Path.GetFileName(file)}' cannot be read: {e.Message}");
+                continue;
+            }
+
+            LoadJson(text, Path.GetFileName(file));
         }
     }
 }

@@ -77,7 +77,8 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
             return found;
         }
 
-        foreach (var path in Directory.EnumerateFiles(Folder, name + "*.slot"))
+        // Every entry, not only files: a folder or a pipe under a version's name is kept aside like a damaged file.
+        foreach (var path in Directory.EnumerateFileSystemEntries(Folder, name + "*.slot"))
         {
             var rest = Path.GetFileNameWithoutExtension(path)[name.Length..];
             if ((rest.Length == 0 || rest[0] is ' ' or '.' or '-' or '(') && TryRead(path) is { } slot)
