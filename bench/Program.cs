@@ -12,6 +12,11 @@ public static class Program
             return WindowBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "cloud-save-frames")
+        {
+            return CloudSaveFrames.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -118,7 +118,7 @@ public sealed class LocalizationTable(LogBook log)
             return;
         }
 
-        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        foreach (var file in Directory.GetFileSystemEntries(folder, "*.json").Order(StringComparer.Ordinal))
         {
             // Through the guarded reader, like every file the game reads: a pipe or a huge file is refused, not waited on.
             string text;

@@ -149,6 +149,25 @@ public sealed class AccountFilesTests
         Assert.Equal((false, 30, true), (overlay.IsOpen, GM.menuChk, s.Settings._setPop.ActiveSelf));
     }
 
+    [Fact]
+    public void A_best_score_that_is_not_finite_is_damage_and_every_later_report_completes_and_counts()
+    {
+        using var host = new TestHost();
+        var cloud = Directory.CreateDirectory(Path.Combine(host.DataDir, "cloud")).FullName;
+        File.WriteAllText(Path.Combine(cloud, "leaderboards.json"), $"{{\"{GPGSIds.leaderboard_highscore_coin}\":{{\"Value\":1e400}},\"{GPGSIds.leaderboard_highscore_box}\":{{\"Value\":12}}}}");
+        var client = SignedIn(host);
+        var answers = new List<bool>();
+
+        client.ReportScore(300, GPGSIds.leaderboard_highscore_coin, answers.Add);
+        client.ReportScore(5, GPGSIds.leaderboard_highscore_box, answers.Add);
+        host.Frames(1);
+
+        Assert.Equal([true, true], answers);
+        var bests = client.Leaderboards.ToDictionary(b => b.Definition.Id, b => b.Best);
+        Assert.Equal((300L, 12L), (bests[GPGSIds.leaderboard_highscore_coin], bests[GPGSIds.leaderboard_highscore_box]));
+        Assert.Single(Directory.GetFiles(cloud, "leaderboards.json.unreadable-*"));
+    }
+
     private static DateTimeOffset? Unlocked(Runtime runtime, string id) =>
         runtime.GameServices.Achievements.Single(a => a.Definition.Id == id).UnlockedUtc;
 

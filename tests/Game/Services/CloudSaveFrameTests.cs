@@ -1,0 +1,76 @@
+using System.Text.Json;
+using Tombel.Game;
+using Xunit;
+
+namespace Tombel.Tests.Game.Services;
+
+[Collection("Runtime")]
+public sealed class CloudSaveFrameTests
+{
+    [Fact]
+    public void A_cloud_save_over_ten_thousand_conflicted_copies_is_answered_on_the_frame_loop_in_a_later_frame_while_the_frames_go_on()
+    {
+        using var dir = new TempFolder();
+        var saves = Directory.CreateDirectory(Path.Combine(dir.Path, "cloud", "saves")).FullName;
+        for (var i = 0; i < 10_000; i++)
+        {
+            var copy = new { name = "game_save_data", revision = i, playedTimeMs = i, description = "", modifiedUtc = DateTimeOffset.UtcNow, data = "" };
+            File.WriteAllText(Path.Combine(saves, $"game_save_data (conflicted copy {i}).slot"), JsonSerializer.Serialize(copy));
+        }
+
+        // As the player's window runs: nothing settles between frames.
+        using var host = new TestHost(dataDir: dir.Path, installGame: true, configure: o => o.SettleServices = false);
+        var manager = PlayCloudDataManager.Instance;
+        manager.Login();
+        Until(host, () => PlayCloudDataManager.logInChk);
+
+        var asked = host.Runtime.FrameCount;
+        var main = Environment.CurrentManagedThreadId;
+        manager.SaveToCloud("{\"save_coin\":1}");
+        Assert.True(manager.isProcessing);
+        var answeredIn = Until(host, () => SettingMgr.cloudSaveSuccesChk || SettingMgr.cloudSaveFailChk);
+
+        Assert.True(SettingMgr.cloudSaveSuccesChk);
+        Assert.True(answeredIn > asked + 1, $"asked in frame {asked}, answered in {answeredIn}");
+        Assert.Equal(main, Environment.CurrentManagedThreadId);
+        Assert.Equal(["game_save_data.slot"], Directory.GetFiles(saves).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void The_cloud_save_commits_the_time_played_since_the_last_one_on_top_of_the_slots_and_a_description()
+    {
+        using var host = new TestHost(installGame: true);
+        GM.coin = 4321;
+        var manager = PlayCloudDataManager.Instance;
+        manager.Login();
+        host.Frames(600);
+        manager.SaveToCloud("{}");
+        host.Frames(2);
+        var first = Slot(host);
+
+        host.Frames(300);
+        manager.SaveToCloud("{}");
+        host.Frames(2);
+        var second = Slot(host);
+
+        Assert.InRange(first.GetProperty("playedTimeMs").GetInt64(), 10_000, 10_200);
+        Assert.InRange(second.GetProperty("playedTimeMs").GetInt64(), 15_000, 15_200);
+        Assert.StartsWith("4321 coins, ", second.GetProperty("description").GetString(), StringComparison.Ordinal);
+    }
+
+    private static JsonElement Slot(TestHost host) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(host.DataDir, "cloud", "saves", "game_save_data.slot"))).RootElement.Clone();
+
+    // Frames at the window's pace until the condition holds; gives the frame it held in.
+    private static long Until(TestHost host, Func<bool> condition)
+    {
+        for (var i = 0; i < 6000 && !condition(); i++)
+        {
+            host.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.True(condition());
+        return host.Runtime.FrameCount;
+    }
+}
