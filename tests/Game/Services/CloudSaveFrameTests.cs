@@ -30,7 +30,7 @@ public sealed class CloudSaveFrameTests
         Assert.True(manager.isProcessing);
         var answeredIn = Until(host, () => SettingMgr.cloudSaveSuccesChk || SettingMgr.cloudSaveFailChk);
 
-        Assert.True(SettingMgr.cloudSaveSuccesChk);
+        Assert.True(SettingMgr.cloudSaveSuccesChk, string.Join("\n", host.Runtime.Log.TakeUnread()));
         Assert.True(answeredIn > asked + 1, $"asked in frame {asked}, answered in {answeredIn}");
         Assert.Equal(main, Environment.CurrentManagedThreadId);
         Assert.Equal(["game_save_data.slot"], Directory.GetFiles(saves).Select(Path.GetFileName));
@@ -61,16 +61,17 @@ public sealed class CloudSaveFrameTests
     private static JsonElement Slot(TestHost host) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(host.DataDir, "cloud", "saves", "game_save_data.slot"))).RootElement.Clone();
 
-    // Frames at the window's pace until the condition holds; gives the frame it held in.
+    // Frames at about the window's pace until the condition holds (given up after a minute); gives the frame it held in.
     private static long Until(TestHost host, Func<bool> condition)
     {
-        for (var i = 0; i < 6000 && !condition(); i++)
+        var giveUp = DateTime.UtcNow.AddMinutes(1);
+        while (!condition() && DateTime.UtcNow < giveUp)
         {
             host.Frames(1);
             Thread.Sleep(1);
         }
 
-        Assert.True(condition());
+        Assert.True(condition(), "no answer within a minute");
         return host.Runtime.FrameCount;
     }
 }

@@ -98,7 +98,10 @@ public sealed class HostileFileTests
         var naming = log.Where(l => !l.StartsWith("info:", StringComparison.Ordinal) && l.Contains(name, StringComparison.Ordinal)).ToList();
         if (row.Kind.StartsWith("a link planted", StringComparison.Ordinal))
         {
+            // Taken for what a killed write left: removed at the start, the link only.
             Assert.Empty(naming);
+            Assert.False(Path.Exists(Path.Combine(Path.GetDirectoryName(target)!, $".{name}.tmp")) || new FileInfo(Path.Combine(Path.GetDirectoryName(target)!, $".{name}.tmp")).LinkTarget != null);
+            Assert.Contains(log, l => l.Contains("temporary file(s) of an interrupted", StringComparison.Ordinal));
         }
         else if (row.File == Save)
         {

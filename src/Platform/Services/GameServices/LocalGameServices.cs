@@ -12,7 +12,11 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
     private readonly object queueGate = new();
     private readonly List<(Action Work, Action? Failed)> queued = [];
     private readonly ManualResetEventSlim idle = new(true);
+    private const string AchievementsFile = "achievements.json";
+    private const string LeaderboardsFile = "leaderboards.json";
+
     private readonly LogBook log;
+    private readonly FileStore files;
     private readonly ServiceFaults faults;
     private readonly SlotStore slots;
     private readonly ProgressStore achievements;
@@ -30,8 +34,9 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
         Folder = cloudFolder;
         faults = new ServiceFaults(settings);
         slots = new SlotStore(cloudFolder, files, log);
-        achievements = new ProgressStore(Path.Combine(cloudFolder, "achievements.json"), files, log);
-        leaderboards = new ProgressStore(Path.Combine(cloudFolder, "leaderboards.json"), files, log);
+        this.files = files;
+        achievements = new ProgressStore(Path.Combine(cloudFolder, AchievementsFile), files, log);
+        leaderboards = new ProgressStore(Path.Combine(cloudFolder, LeaderboardsFile), files, log);
     }
 
     public string Folder { get; }
@@ -50,6 +55,7 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
         Configuration = configuration;
         Later("load progress", () =>
         {
+            RemoveStaleTemporaries();
             achievements.EnsureLoaded();
             leaderboards.EnsureLoaded();
         });
@@ -94,6 +100,25 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
     }
 
     public bool WaitIdle(TimeSpan timeout) => idle.Wait(timeout);
+
+    // What a write cut short by a kill left in the cloud folder; a link planted there is removed, never followed.
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            var removed = slots.RemoveStaleTemporaries()
+                + files.RemoveStaleTemporaries(Path.Combine(Folder, AchievementsFile))
+                + files.RemoveStaleTemporaries(Path.Combine(Folder, LeaderboardsFile));
+            if (removed > 0)
+            {
+                log.Info($"The game-services account removed {removed} temporary file(s) of an interrupted write.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The temporary files of an interrupted write in the cloud folder could not be removed: {e.Message}");
+        }
+    }
 
     private void Drain()
     {
