@@ -10,7 +10,7 @@ internal sealed class PendingServiceCall(ServiceDesk desk, string what, Action t
 
     public string What { get; } = what;
 
-    public double Deadline { get; } = desk.Now + desk.Timeout.TotalSeconds;
+    public double Deadline { get; } = ServiceDesk.Now + desk.Timeout.TotalSeconds;
 
     public bool IsAnswered => Volatile.Read(ref answered) != 0;
 

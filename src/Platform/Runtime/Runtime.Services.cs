@@ -37,7 +37,7 @@ public sealed partial class Runtime
 
     private void CreateServices()
     {
-        Services = new ServiceDesk(Options, Clock, Log);
+        Services = new ServiceDesk(Options, Log);
         var client = Options.GameServices?.Invoke(this);
         if (client == null)
         {

@@ -46,6 +46,6 @@ public sealed class RuntimeOptions
 
     public TimeSpan SettleTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>How long an outside service may leave an operation unanswered before it completes as a failure.</summary>
+    /// <summary>How long (wall-clock time) an outside service may leave an operation unanswered before it completes as a failure.</summary>
     public TimeSpan ServiceTimeout { get; set; } = TimeSpan.FromSeconds(30);
 }

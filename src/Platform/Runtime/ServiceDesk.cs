@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Tombel.Platform;
 
 /// <summary>
@@ -14,15 +17,13 @@ public sealed class ServiceDesk
 
     private readonly object gate = new();
     private readonly LogBook log;
-    private readonly Clock clock;
     private readonly List<ILocalService> locals = [];
     private readonly List<PendingServiceCall> calls = [];
     private List<Action> posted = [];
     private List<Action> delivering = [];
 
-    internal ServiceDesk(RuntimeOptions options, Clock clock, LogBook log)
+    internal ServiceDesk(RuntimeOptions options, LogBook log)
     {
-        this.clock = clock;
         this.log = log;
         Settles = options.SettleServices;
         SettleTimeout = options.SettleTimeout;
@@ -37,8 +38,11 @@ public sealed class ServiceDesk
     /// <summary>How long an operation may go unanswered before it completes as a failure.</summary>
     public TimeSpan Timeout { get; }
 
-    /// <summary>Real seconds since the start, as the deadlines count them.</summary>
-    internal double Now => clock.UnscaledTime;
+    /// <summary>
+    /// Seconds of the wall clock, as the deadlines count them: a service answers in real time, and a headless
+    /// replay runs its game clock far faster than that.
+    /// </summary>
+    internal static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
     /// <summary>Hands <paramref name="answer"/> to the frame loop; safe from any thread.</summary>
     public void Post(Action answer)
@@ -161,7 +165,7 @@ public sealed class ServiceDesk
         for (var i = overdue.Count - 1; i >= 0; i--)
         {
             var call = overdue[i];
-            log.Warn($"The game services did not answer '{call.What}' within {Timeout.TotalSeconds:0} s; it failed.");
+            log.Warn(string.Create(CultureInfo.InvariantCulture, $"The game services did not answer '{call.What}' within {Timeout.TotalSeconds:0.#} s; it failed."));
             try
             {
                 call.TryTimeOut();

@@ -81,6 +81,12 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
     /// <summary>The whole file, if it is a regular file within the cap of its <paramref name="kind"/>; otherwise as above.</summary>
     public byte[] ReadAllBytes(string path, FileKind kind) => RegularFile.Read(path, kind.MaxBytes, ReadTimeout);
 
+    /// <summary>
+    /// The same guarded read on the caller's own thread, for a worker that is off the frame already: a read
+    /// that hangs holds up only that worker, whose operations then fail by their own deadline.
+    /// </summary>
+    public static byte[] ReadOnThisThread(string path, FileKind kind) => RegularFile.ReadNow(path, kind.MaxBytes);
+
     /// <summary>The same guarded read, for a caller that has no runtime yet (the window before it opens).</summary>
     public static byte[] ReadRegularFile(string path, FileKind kind, TimeSpan timeout) => RegularFile.Read(path, kind.MaxBytes, timeout);
 

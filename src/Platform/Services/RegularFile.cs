@@ -54,7 +54,7 @@ internal static class RegularFile
         return [];
     }
 
-    private static byte[] ReadNow(string path, long maxBytes)
+    public static byte[] ReadNow(string path, long maxBytes)
     {
         if (Directory.Exists(path))
         {

@@ -39,7 +39,7 @@ public sealed class ServiceSeamTests
     public void An_operation_left_unanswered_or_thrown_completes_once_as_a_failure_and_a_late_answer_is_dropped()
     {
         var held = new HeldGameServices { ThrowOnScore = true };
-        using var host = Host(held, TimeSpan.FromSeconds(1));
+        using var host = Host(held, TimeSpan.FromSeconds(0.2));
         var opened = new List<SavedGameStatus>();
         var scored = new List<bool>();
         host.Runtime.GameServices.OpenWithAutomaticConflictResolution("game_save_data", ConflictResolution.LongestPlaytime, (s, _) => opened.Add(s));
@@ -49,14 +49,16 @@ public sealed class ServiceSeamTests
         Assert.Equal([false], scored);
         Assert.Empty(opened);
 
-        host.Seconds(1.1f);
+        // The deadline counts the wall clock, as a service answers in real time.
+        Thread.Sleep(300);
+        host.Frames(1);
         held.Opens[0](SavedGameStatus.Success, null);
         host.Frames(2);
 
         Assert.Equal([SavedGameStatus.TimeoutError], opened);
         Assert.Equal([false], scored);
         var log = host.Runtime.Log.TakeUnread();
-        Assert.Contains(log, l => l.Contains("did not answer 'open 'game_save_data'' within 1 s", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("did not answer 'open 'game_save_data'' within 0.2 s", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains("could not start 'score for 'board''", StringComparison.Ordinal));
     }
 

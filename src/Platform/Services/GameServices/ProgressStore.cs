@@ -68,7 +68,7 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
         string? damage;
         try
         {
-            damage = Parse(files.ReadAllBytes(path, FileKind.Progress), read);
+            damage = Parse(FileStore.ReadOnThisThread(path, FileKind.Progress), read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

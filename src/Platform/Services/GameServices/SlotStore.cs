@@ -114,7 +114,7 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
         string reason;
         try
         {
-            var slot = JsonSerializer.Deserialize<SlotFile>(files.ReadAllBytes(path, FileKind.Slot), Json);
+            var slot = JsonSerializer.Deserialize<SlotFile>(FileStore.ReadOnThisThread(path, FileKind.Slot), Json);
             if (slot != null && (slot.Data == null || IsBase64(slot.Data)) && slot.Name != null && slot.Description != null)
             {
                 return slot;
