@@ -168,6 +168,24 @@ public sealed class AccountFilesTests
         Assert.Single(Directory.GetFiles(cloud, "leaderboards.json.unreadable-*"));
     }
 
+    [Fact]
+    public void The_sound_records_of_a_damaged_progress_file_outlive_it_into_the_next_start()
+    {
+        using var dir = new TempFolder();
+        var cloud = Directory.CreateDirectory(Path.Combine(dir.Path, "cloud")).FullName;
+        File.WriteAllText(Path.Combine(cloud, "achievements.json"), $"{{\"{GPGSIds.achievement_a_box_collector}\":null,\"{GPGSIds.achievement_im_used_to_it_now}\":{{\"Value\":100,\"ReachedUtc\":\"2026-12-24T10:00:00+00:00\"}}}}");
+        using (var first = new TestHost(dataDir: dir.Path))
+        {
+            SignedIn(first);
+        }
+
+        using var second = new TestHost(dataDir: dir.Path);
+        SignedIn(second);
+
+        Assert.NotNull(Unlocked(second.Runtime, GPGSIds.achievement_im_used_to_it_now));
+        Assert.Single(Directory.GetFiles(cloud, "achievements.json.unreadable-*"));
+    }
+
     private static DateTimeOffset? Unlocked(Runtime runtime, string id) =>
         runtime.GameServices.Achievements.Single(a => a.Definition.Id == id).UnlockedUtc;
 

@@ -16,6 +16,7 @@ namespace Tombel.Tests.Game.Services;
 public sealed class HostileFileTests
 {
     private const string Save = "JTestClass.json";
+    private const string Pending = "store_pending.json";
     private const string Pointer = "cloud-folder.txt";
     private const string Slot = "cloud/saves/game_save_data.slot";
     private const string SlotCopy = "cloud/saves/game_save_data (conflicted copy).slot";
@@ -52,7 +53,7 @@ public sealed class HostileFileTests
     public static TheoryData<HostileFileRow> Rows()
     {
         var rows = new TheoryData<HostileFileRow>();
-        foreach (var file in new[] { Save, Pointer, Slot, SlotCopy, Achievements, Leaderboards })
+        foreach (var file in new[] { Save, Pending, Pointer, Slot, SlotCopy, Achievements, Leaderboards })
         {
             foreach (var kind in HostileFiles.InPlaceOfAFile)
             {
@@ -95,7 +96,8 @@ public sealed class HostileFileTests
         PlayOn(t, log);
 
         var name = Path.GetFileName(row.File);
-        var naming = log.Where(l => !l.StartsWith("info:", StringComparison.Ordinal) && l.Contains(name, StringComparison.Ordinal)).ToList();
+        var says = row.File == Pending ? "pending purchases" : name;
+        var naming = log.Where(l => !l.StartsWith("info:", StringComparison.Ordinal) && l.Contains(says, StringComparison.Ordinal)).ToList();
         if (row.Kind.StartsWith("a link planted", StringComparison.Ordinal))
         {
             // Taken for what a killed write left: removed at the start, the link only.

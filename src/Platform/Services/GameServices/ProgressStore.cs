@@ -41,6 +41,23 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
         return true;
     }
 
+    private void TryWrite(Dictionary<string, ProgressRecord> sound)
+    {
+        if (sound.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            files.WriteAllBytesAtomic(path, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(sound)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Once("progress-unwritable", $"The game-services account could not keep its progress in '{Path.GetDirectoryName(path)}': {e.Message}");
+        }
+    }
+
     private Dictionary<string, ProgressRecord> Records()
     {
         if (records == null)
@@ -77,12 +94,18 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
 
         if (damage != null)
         {
-            // The file goes aside whole, so nothing in it is lost; the sound records go on from memory.
+            // The file goes aside whole, so nothing in it is lost, and its sound records are written anew at once.
             var name = Path.GetFileName(path);
             var kept = read.Count > 0 ? $"; its {read.Count} sound record(s) are kept" : "";
-            log.Error(files.TryKeepAside(path, out var keptAs, out var failure)
-                ? $"'{name}' of the game-services account is damaged ({damage}) and was kept as '{keptAs}'{kept}."
-                : $"'{name}' of the game-services account is damaged ({damage}) and could not be kept aside ({failure}){kept}.");
+            if (files.TryKeepAside(path, out var keptAs, out var failure))
+            {
+                log.Error($"'{name}' of the game-services account cannot be used ({damage}) and was kept as '{keptAs}'{kept}.");
+                TryWrite(read);
+            }
+            else
+            {
+                log.Error($"'{name}' of the game-services account cannot be used ({damage}) and could not be kept aside ({failure}){kept}.");
+            }
         }
 
         return read;
@@ -113,7 +136,7 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
             {
                 if (Record(entry.Value) is not { } record)
                 {
-                    damage ??= $"the record of '{entry.Name}' is not a finite, non-negative value";
+                    damage ??= $"the record of '{entry.Name}' is null or not a finite, non-negative number";
                     continue;
                 }
 
