@@ -38,6 +38,7 @@ public sealed partial class Runtime
     private void CreateServices()
     {
         Services = new ServiceDesk(Options, Log);
+        Files.WaitForReads = Options.SettleServices;
         var client = Options.GameServices?.Invoke(this);
         if (client == null)
         {

@@ -15,15 +15,21 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
     /// <summary>The private, persistent data folder of the player.</summary>
     public string PersistentDataPath { get; } = dataDir;
 
-    /// <summary>How long a read may keep the main thread waiting before it is given up.</summary>
+    /// <summary>How long a read may take before it is given up.</summary>
     public TimeSpan ReadTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Whether a frame waits (up to <see cref="ReadTimeout"/>) for a packaged read started in an earlier frame,
+    /// so a fixed-step replay sees every read land on the next frame; the player's window never waits.
+    /// </summary>
+    public bool WaitForReads { get; set; } = true;
 
     /// <summary>The location of a packaged file; only plain file names inside the packaged folder are served.</summary>
     public string PackagedLocation(string name) => Path.Combine(PackagedDir, name);
 
     public PackagedRead ReadPackagedAsync(string location)
     {
-        var read = new PackagedRead(location) { StartedFrame = frame };
+        var read = new PackagedRead(location) { StartedFrame = frame, StartedAt = System.Diagnostics.Stopwatch.GetTimestamp() };
         if (!IsInside(PackagedDir, location))
         {
             read.task = Task.FromException<string>(new IOException($"'{location}' is outside the packaged folder."));
@@ -52,9 +58,11 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
         {
             var read = reads[i];
 
-            // A read always lands on the next frame, so a replayed script sees the same frames. Waiting must
-            // not throw: a read that fails is the reader's news, not the frame's.
-            if (!read.task!.IsCompleted && frame > read.StartedFrame && Task.WaitAny([read.task], ReadTimeout) < 0)
+            // In a replay a read lands on the next frame, so a replayed script sees the same frames; in the window
+            // a slow read lands when it is done. Waiting must not throw: a failed read is the reader's news.
+            var late = !read.task!.IsCompleted && frame > read.StartedFrame
+                && (WaitForReads ? Task.WaitAny([read.task], ReadTimeout) < 0 : System.Diagnostics.Stopwatch.GetElapsedTime(read.StartedAt) > ReadTimeout);
+            if (late)
             {
                 read.GiveUp($"'{read.Location}' did not finish reading within {ReadTimeout.TotalSeconds:0} s, so it is not a regular file (a pipe?).");
             }

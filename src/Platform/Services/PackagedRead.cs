@@ -23,6 +23,8 @@ public sealed class PackagedRead
 
     internal long StartedFrame { get; init; }
 
+    internal long StartedAt { get; init; }
+
     /// <summary>Ends a read that takes too long; whatever it still brings is ignored.</summary>
     internal void GiveUp(string error)
     {
