@@ -62,6 +62,29 @@ public sealed class ServiceSeamTests
         Assert.Contains(log, l => l.Contains("could not start 'score for 'board''", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_quiet_frame_of_the_players_window_with_every_service_made_allocates_nothing()
+    {
+        using var host = new TestHost(configure: o => o.SettleServices = false);
+        var client = host.Runtime.GameServices;
+        client.Initialize(new GameServicesConfiguration(true, [], []));
+        client.Authenticate(_ => { });
+        _ = host.Runtime.Ads.RewardBasedVideo;
+        _ = host.Runtime.Purchases;
+        for (var i = 0; i < 600 && !client.IsAuthenticated; i++)
+        {
+            host.Frames(1);
+            Thread.Sleep(1);
+        }
+
+        host.Frames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(120);
+
+        Assert.True(client.IsAuthenticated);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static TestHost Host(HeldGameServices held, TimeSpan? timeout = null) => new(configure: o =>
     {
         o.GameServices = _ => held;
