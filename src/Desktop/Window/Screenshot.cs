@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
+using Tombel.Platform;
 
 namespace Tombel.Desktop.Window;
 
@@ -31,13 +32,9 @@ internal static class Screenshot
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
             using var image = SKImage.FromPixels(info, handle.AddrOfPinnedObject(), width * 4);
             using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-            var temp = path + ".tmp";
-            using (var file = File.Create(temp))
-            {
-                png.SaveTo(file);
-            }
 
-            File.Move(temp, path, overwrite: true);
+            // Through the game's one atomic writer: a temporary file of its own, never a link planted beside it.
+            FileStore.WriteAtomic(path, png.AsSpan());
         }
         finally
         {
