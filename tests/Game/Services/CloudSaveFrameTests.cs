@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tombel.Game;
+using Tombel.Tests.Platform.Services;
 using Xunit;
 
 namespace Tombel.Tests.Game.Services;
@@ -56,6 +57,30 @@ public sealed class CloudSaveFrameTests
         Assert.InRange(first.GetProperty("playedTimeMs").GetInt64(), 10_000, 10_200);
         Assert.InRange(second.GetProperty("playedTimeMs").GetInt64(), 15_000, 15_200);
         Assert.StartsWith("4321 coins, ", second.GetProperty("description").GetString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_account_that_never_answers_fails_the_cloud_load_by_its_deadline_and_the_next_load_starts_again()
+    {
+        var held = new HeldGameServices { IsAuthenticated = true };
+        using var host = new TestHost(installGame: true, configure: o =>
+        {
+            o.GameServices = _ => held;
+            o.ServiceTimeout = TimeSpan.FromSeconds(0.2);
+        });
+        var manager = PlayCloudDataManager.Instance;
+        var loaded = 0;
+
+        manager.LoadFromCloud(_ => loaded++);
+        host.Frames(1);
+        Assert.True(manager.isProcessing);
+        Thread.Sleep(300);
+        host.Frames(2);
+
+        Assert.Equal((false, true, 0), (manager.isProcessing, SettingMgr.cloudLoadFailChk, loaded));
+        Assert.Contains("error: Error opening Saved Game TimeoutError", host.Runtime.Log.TakeUnread());
+        manager.LoadFromCloud(_ => loaded++);
+        Assert.Equal(2, held.Opens.Count);
     }
 
     private static JsonElement Slot(TestHost host) =>
