@@ -85,6 +85,46 @@ public sealed class ServiceSeamTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void The_store_and_the_ad_network_given_from_outside_are_the_ones_the_runtime_hands_out()
+    {
+        var store = new NoStore();
+        var ads = new NoAds();
+        using var host = new TestHost(configure: o =>
+        {
+            o.Purchases = _ => store;
+            o.Ads = _ => ads;
+        });
+
+        Assert.Same(store, host.Runtime.Purchases);
+        Assert.Same(ads, host.Runtime.Ads);
+    }
+
+    [Theory]
+    [InlineData(false, null, false)]
+    [InlineData(true, "-", true)]
+    [InlineData(false, "script.txt", true)]
+    public void Only_a_replay_settles_the_services_between_frames_the_players_window_never_waits(bool headless, string? script, bool settles) =>
+        Assert.Equal(settles, Tombel.Desktop.GameLauncher.RuntimeOptionsFor(new Tombel.Desktop.LaunchOptions { Headless = headless, Script = script }, null).SettleServices);
+
+    private sealed class NoStore : Tombel.Platform.Store.IPurchaseService
+    {
+        public Tombel.Platform.Store.ConfigurationBuilder CreateConfiguration() => new();
+
+        public void Initialize(Tombel.Platform.Store.IStoreListener listener, Tombel.Platform.Store.ConfigurationBuilder configuration)
+        {
+        }
+    }
+
+    private sealed class NoAds : Tombel.Platform.Ads.IAdNetwork
+    {
+        public Tombel.Platform.Ads.IRewardBasedVideoAd RewardBasedVideo => throw new NotSupportedException();
+
+        public Tombel.Platform.Ads.IInterstitialAd CreateInterstitial(string adUnitId) => throw new NotSupportedException();
+
+        public Tombel.Platform.Ads.IBannerView CreateBanner(string adUnitId, Tombel.Platform.Ads.AdSize size, Tombel.Platform.Ads.AdPosition position) => throw new NotSupportedException();
+    }
+
     private static TestHost Host(HeldGameServices held, TimeSpan? timeout = null) => new(configure: o =>
     {
         o.GameServices = _ => held;
