@@ -4,7 +4,11 @@ namespace Tombel.Platform;
 /// What a file the game reads is, and the most it can hold: each cap is far above anything the game writes
 /// there, so a file larger than its cap is not one of ours and is refused unread.
 /// </summary>
-public sealed record FileKind(string Name, long MaxBytes)
+/// <param name="FollowsLinks">
+/// Whether a link at the file's name is read through. Not in the cloud folder: peers write into it, and a link
+/// planted there would have the game read, and keep aside a copy of, a file from anywhere.
+/// </param>
+public sealed record FileKind(string Name, long MaxBytes, bool FollowsLinks = true)
 {
     private const long MB = 1024 * 1024;
 
@@ -14,7 +18,7 @@ public sealed record FileKind(string Name, long MaxBytes)
     public static readonly FileKind CloudPointer = new("cloud folder setting", 4096);
 
     /// <summary>A saved-game version: a save document in base64 and a little metadata.</summary>
-    public static readonly FileKind Slot = new("saved game", 32 * MB);
-    public static readonly FileKind Progress = new("achievements or leaderboards", 4 * MB);
+    public static readonly FileKind Slot = new("saved game", 32 * MB, FollowsLinks: false);
+    public static readonly FileKind Progress = new("achievements or leaderboards", 4 * MB, FollowsLinks: false);
     public static readonly FileKind Packaged = new("packaged table", 16 * MB);
 }

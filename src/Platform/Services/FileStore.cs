@@ -87,16 +87,16 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
     public byte[] ReadAllBytes(string path) => RegularFile.Read(path, RegularFile.MaxBytes, ReadTimeout);
 
     /// <summary>The whole file, if it is a regular file within the cap of its <paramref name="kind"/>; otherwise as above.</summary>
-    public byte[] ReadAllBytes(string path, FileKind kind) => RegularFile.Read(path, kind.MaxBytes, ReadTimeout);
+    public byte[] ReadAllBytes(string path, FileKind kind) => RegularFile.Read(path, kind.MaxBytes, ReadTimeout, followLinks: kind.FollowsLinks);
 
     /// <summary>
     /// The same guarded read on the caller's own thread, for a worker that is off the frame already: a read
     /// that hangs holds up only that worker, whose operations then fail by their own deadline.
     /// </summary>
-    public static byte[] ReadOnThisThread(string path, FileKind kind) => RegularFile.ReadNow(path, kind.MaxBytes);
+    public static byte[] ReadOnThisThread(string path, FileKind kind) => RegularFile.ReadNow(path, kind.MaxBytes, kind.FollowsLinks);
 
     /// <summary>The same guarded read, for a caller that has no runtime yet (the window before it opens).</summary>
-    public static byte[] ReadRegularFile(string path, FileKind kind, TimeSpan timeout) => RegularFile.Read(path, kind.MaxBytes, timeout);
+    public static byte[] ReadRegularFile(string path, FileKind kind, TimeSpan timeout) => RegularFile.Read(path, kind.MaxBytes, timeout, followLinks: kind.FollowsLinks);
 
     /// <summary>
     /// Writes the whole file through a temporary file beside it, so a crash never leaves half a file. Each
@@ -234,7 +234,7 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
     {
         try
         {
-            RegularFile.Read(path, RegularFile.MaxBytes, TimeSpan.FromSeconds(1));
+            RegularFile.Read(path, RegularFile.MaxBytes, TimeSpan.FromSeconds(1), followLinks: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -26,13 +26,13 @@ internal static class RegularFile
     private const int WouldBlockMac = 35;
 
     /// <summary>Reads on a thread of the pool, so whoever waits for it can give up.</summary>
-    public static Task<byte[]> StartRead(string path, long maxBytes = MaxBytes) =>
-        Task.Run(() => ReadNow(path, maxBytes));
+    public static Task<byte[]> StartRead(string path, long maxBytes = MaxBytes, bool followLinks = true) =>
+        Task.Run(() => ReadNow(path, maxBytes, followLinks));
 
     /// <summary>The whole file; a read that has not ended after <paramref name="timeout"/> is given up (its thread stays blocked, harmlessly).</summary>
-    public static byte[] Read(string path, long maxBytes, TimeSpan timeout, bool probeOnly = false)
+    public static byte[] Read(string path, long maxBytes, TimeSpan timeout, bool probeOnly = false, bool followLinks = true)
     {
-        var reading = probeOnly ? Task.Run(() => Probe(path)) : StartRead(path, maxBytes);
+        var reading = probeOnly ? Task.Run(() => Probe(path)) : StartRead(path, maxBytes, followLinks);
         if (Task.WaitAny([reading], timeout) < 0)
         {
             throw new IOException($"'{path}' did not open within {timeout.TotalSeconds:0} s, so it is not a regular file (a pipe?).");
@@ -54,11 +54,16 @@ internal static class RegularFile
         return [];
     }
 
-    public static byte[] ReadNow(string path, long maxBytes)
+    public static byte[] ReadNow(string path, long maxBytes, bool followLinks = true)
     {
         if (Directory.Exists(path))
         {
             throw new IOException($"'{path}' is a folder, not a file.");
+        }
+
+        if (!followLinks && new FileInfo(path).LinkTarget != null)
+        {
+            throw new IOException($"'{path}' is a link, which is not followed here.");
         }
 
         using var handle = Open(path);

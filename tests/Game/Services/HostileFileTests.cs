@@ -26,6 +26,7 @@ public sealed class HostileFileTests
     private const string NullEntry = "a null entry";
     private const string Duplicate = "a duplicate entry";
     private const string NotFinite = "a number that is not finite";
+    private const string LinkOutside = "a link to a file outside";
 
     // What each file's hostile content looks like, where it has one beyond the shapes of HostileFiles.
     private static readonly Dictionary<(string File, string Kind), string> Contents = new()
@@ -69,6 +70,12 @@ public sealed class HostileFileTests
         foreach (var written in new[] { Save, Slot, Achievements, Leaderboards })
         {
             rows.Add(new HostileFileRow(written, "a link planted as its temporary file"));
+        }
+
+        // The cloud folder is written into by peers: a link there is never read through.
+        foreach (var shared in new[] { Slot, SlotCopy, Achievements, Leaderboards })
+        {
+            rows.Add(new HostileFileRow(shared, LinkOutside));
         }
 
         return rows;
@@ -184,6 +191,11 @@ public sealed class HostileFileTests
         {
             var ids = text.Replace("ID_im_used", GPGSIds.achievement_im_used_to_it_now, StringComparison.Ordinal).Replace("ID_coin", GPGSIds.leaderboard_highscore_coin, StringComparison.Ordinal);
             File.WriteAllText(target, ids, new UTF8Encoding(false));
+        }
+        else if (row.Kind == LinkOutside)
+        {
+            HostileFiles.Remove(target);
+            File.CreateSymbolicLink(target, sentinel);
         }
         else if (row.Kind.StartsWith("a link planted", StringComparison.Ordinal))
         {
