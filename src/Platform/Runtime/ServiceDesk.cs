@@ -18,6 +18,7 @@ public sealed class ServiceDesk
     private readonly object gate = new();
     private readonly LogBook log;
     private readonly List<ILocalService> locals = [];
+    private readonly List<ILocalService> stalled = [];
     private readonly List<PendingServiceCall> calls = [];
     private List<Action> posted = [];
     private List<Action> delivering = [];
@@ -89,12 +90,25 @@ public sealed class ServiceDesk
         ExpireOverdue();
     }
 
+    // A local service stuck past the timeout (a hung disk) is not waited for again until it is idle, so a
+    // replay slows down once, not at every frame.
     private void Settle()
     {
         foreach (var local in locals)
         {
+            if (stalled.Contains(local))
+            {
+                if (!local.WaitIdle(TimeSpan.Zero))
+                {
+                    continue;
+                }
+
+                stalled.Remove(local);
+            }
+
             if (!local.WaitIdle(SettleTimeout))
             {
+                stalled.Add(local);
                 log.Once("services-slow", $"A local service did not finish within {SettleTimeout.TotalSeconds:0} s; its answer will come in a later frame.");
             }
         }

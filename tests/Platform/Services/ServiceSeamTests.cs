@@ -107,6 +107,42 @@ public sealed class ServiceSeamTests
     public void Only_a_replay_settles_the_services_between_frames_the_players_window_never_waits(bool headless, string? script, bool settles) =>
         Assert.Equal(settles, Tombel.Desktop.GameLauncher.RuntimeOptionsFor(new Tombel.Desktop.LaunchOptions { Headless = headless, Script = script }, null).SettleServices);
 
+    [Fact]
+    public void A_replay_waits_for_a_stuck_local_service_once_and_then_goes_on_without_it_until_it_is_idle()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogBook(dir.Path, echo: false);
+        var desk = new ServiceDesk(new RuntimeOptions { SettleTimeout = TimeSpan.FromMilliseconds(20) }, log);
+        var stuck = new StuckService();
+        desk.AddLocal(stuck);
+
+        desk.BeginFrame();
+        desk.BeginFrame();
+        desk.BeginFrame();
+        stuck.Idle = true;
+        desk.BeginFrame();
+
+        Assert.Equal([20, 0, 0, 0, 20], stuck.Waits);
+        Assert.Single(log.TakeUnread(), l => l.Contains("did not finish within", StringComparison.Ordinal));
+    }
+
+    private sealed class StuckService : ILocalService
+    {
+        public bool Idle { get; set; }
+
+        public List<int> Waits { get; } = [];
+
+        public void StartQueued()
+        {
+        }
+
+        public bool WaitIdle(TimeSpan timeout)
+        {
+            Waits.Add((int)timeout.TotalMilliseconds);
+            return Idle;
+        }
+    }
+
     private sealed class NoStore : Tombel.Platform.Store.IPurchaseService
     {
         public Tombel.Platform.Store.ConfigurationBuilder CreateConfiguration() => new();
