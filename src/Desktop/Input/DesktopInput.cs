@@ -159,6 +159,12 @@ internal sealed class DesktopInput : IDisposable
             Queue(input, GameKey.Right, Pressed(keys, Keys.Right) || Pressed(keys, Keys.D));
             Queue(input, GameKey.Back, Pressed(keys, Keys.Escape) || Pressed(keys, Keys.Back));
             Queue(input, GameKey.Start, Pressed(keys, Keys.Space) || (enter && !alt));
+
+            // The cats fly up and out on a cat change, the front box goes down and away on a box change.
+            Queue(input, GameKey.CatChange, Pressed(keys, Keys.Up) || Pressed(keys, Keys.W));
+            Queue(input, GameKey.BoxChange, Pressed(keys, Keys.Down) || Pressed(keys, Keys.S));
+            Queue(input, GameKey.Mute, Pressed(keys, Keys.M));
+            Queue(input, GameKey.Skip, Pressed(keys, Keys.Tab));
         }
 
         lastKeys = keys;
@@ -173,6 +179,9 @@ internal sealed class DesktopInput : IDisposable
             Queue(input, GameKey.Right, Pressed(pad, Buttons.DPadRight) || Pressed(pad, Buttons.RightShoulder));
             Queue(input, GameKey.Back, Pressed(pad, Buttons.B));
             Queue(input, GameKey.Start, Pressed(pad, Buttons.A));
+            Queue(input, GameKey.CatChange, Pressed(pad, Buttons.DPadUp) || Pressed(pad, Buttons.Y));
+            Queue(input, GameKey.BoxChange, Pressed(pad, Buttons.DPadDown) || Pressed(pad, Buttons.X));
+            Queue(input, GameKey.Skip, Pressed(pad, Buttons.Back));
         }
 
         lastPad = pad;

@@ -9,6 +9,16 @@ public sealed partial class EftMgr
     public static readonly Rgba ZombieOverColor = new(70f / 255f, 0f, 0f, 175f / 255f);
     public static readonly Rgba TimeOverColor = new(0f, 0f, 0f, 175f / 255f);
 
+    // The line of words under each banner picture, saying what just happened.
+    private static readonly (string Picture, string Key)[] BannerLines =
+    [
+        ("cut_1", "banner_mouse"),
+        ("cut_2", "banner_dog"),
+        ("cut_3", "banner_catchange"),
+    ];
+
+    public Label _eventWords = null!;
+
     public override void Update()
     {
         if (overTypeChk)
@@ -31,6 +41,22 @@ public sealed partial class EftMgr
     public void Zzan() => SoundMgr.sfx_gachaJjajan = true;
 
     public void GameStart() => GamePlayMgr.startAniChk = true;
+
+    /// <summary>Puts the words of the banner picture <paramref name="picture"/> under it (none for a picture without words).</summary>
+    public void BannerWords(string picture)
+    {
+        string? key = null;
+        foreach (var (image, words) in BannerLines)
+        {
+            if (image == picture)
+            {
+                key = words;
+            }
+        }
+
+        _eventWords.LocalizationKey = key;
+        _eventWords.GameObject.SetActive(key != null);
+    }
 
     public void PanColorSwitch()
     {
