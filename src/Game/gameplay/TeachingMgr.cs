@@ -100,8 +100,8 @@ public sealed partial class TeachingMgr : Component
 
     private void Follow()
     {
-        // Leaving the run (giving up, its end) ends the tip; it was seen.
-        if (GM.menuChk != 10 && GM.menuChk != 11)
+        // Leaving the run (giving up, its end) ends the tip, and so does doing what it says; it was seen.
+        if ((GM.menuChk != 10 && GM.menuChk != 11) || IsDone(nowStep))
         {
             Hide();
             return;
@@ -120,7 +120,7 @@ public sealed partial class TeachingMgr : Component
         {
             TeachSkipBtn();
         }
-        else if (input.GetKeyDown(GameKey.Start) || IsDone(nowStep) || shownFor > TipSeconds)
+        else if (input.GetKeyDown(GameKey.Start) || shownFor > TipSeconds)
         {
             Hide();
         }

@@ -68,10 +68,10 @@ public static partial class SettingsPanel
             var (keys, worded, action) = KeyRows[i];
             var y = KeyTop - (i * KeyStep);
             var name = worded
-                ? Caption(help, "_keys" + i, -180f, y, 22f, keys, 250f)
-                : ScreenKit.Text(help, "_keys" + i, -180f, y, 22f, Plum, keys, 4, 250f);
+                ? Caption(help, "_keys" + i, -215f, y, 22f, keys, 190f)
+                : ScreenKit.Text(help, "_keys" + i, -215f, y, 22f, Plum, keys, 4, 190f);
             name.Color = Plum;
-            Caption(help, "_does" + i, 115f, y, 22f, action, 330f, TextAlignment.Left);
+            Caption(help, "_does" + i, 85f, y, 22f, action, 430f, TextAlignment.Left);
         }
 
         var pad = Caption(help, "_pad", 0f, KeyTop - (KeyRows.Length * KeyStep) - 22f, 21f, "help_key_pad", 590f);

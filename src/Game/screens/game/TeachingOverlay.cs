@@ -21,10 +21,10 @@ public static class TeachingOverlay
         ScreenKit.Panel(layer, Depth);
 
         var pan = teach._teachPan = ScreenKit.Node(layer, "_teachPan", 0f, 330f);
-        ScreenKit.Sprite(pan, "_card", "panel_row", 0f, 0f, 680f, 190f);
+        ScreenKit.Sprite(pan, "_card", "panel_row", 0f, 0f, 680f, 200f);
         var text = teach._teachText = ScreenKit.Label(pan, "_teachText", -70f, 0f, 26f, RunHud.Ink, "teach_send", 2, 480f);
         text.Wrap = true;
-        text.Height = 170f;
+        text.Height = 184f;
 
         var hints = ScreenKit.Node(pan, "_teachKeyHints").AddComponent<KeyHintMgr>();
         var ok = ScreenKit.Button(pan, "_teachOkBtn", "btn_ok", 255f, 12f, teach, nameof(TeachingMgr.TeachOkBtn), 2);
