@@ -27,7 +27,8 @@ public static class RunEffects
         var banner = mgr._eventPop;
         eft._eventSpr = ScreenKit.Sprite(banner, "_eventSpr", "cut_1", depth: 1);
         eft._eventText = ScreenKit.Outlined(ScreenKit.Text(banner, "_eventText", 215f, 55f, 96f, Rgba.White, "!", 2, 160f), RunHud.Ink, 8f);
-        eft._eventWords = ScreenKit.Outlined(ScreenKit.Label(banner, "_eventWords", 0f, -140f, 32f, Rgba.White, "banner_mouse", 3, 660f), RunHud.Ink, 6f);
+        eft._eventWords = ScreenKit.Outlined(ScreenKit.Label(banner, "_eventWords", 0f, -140f, 32f, Rgba.White, null, 3, 660f), RunHud.Ink, 6f);
+        eft._eventWords.GameObject.SetActive(false);
 
         var countdown = mgr._startAniPan = ScreenKit.Hidden(ScreenKit.Node(root, "_startAniPan"));
         ScreenKit.Panel(countdown, 20);
