@@ -168,7 +168,7 @@ public sealed partial class TeachingMgr : Component
                 break;
             case TeachPoint.Enemy:
                 var step = TeachStep.All[nowStep];
-                PointAbove(_arrow1, OnField(step.FirstType, step.LastType));
+                PointAbove(_arrow1, OnField(step.FirstType, step.LastType), 210f);
                 _arrow2.SetActive(false);
                 break;
             default:
@@ -187,7 +187,8 @@ public sealed partial class TeachingMgr : Component
         }
     }
 
-    private static void PointAbove(GameObject arrow, CatObjMgr? cat)
+    // A zombie's timer stands over its head, so the pointer over an enemy goes higher.
+    private static void PointAbove(GameObject arrow, CatObjMgr? cat, float above = 150f)
     {
         if (cat == null || cat.GameObject.IsDestroyed)
         {
@@ -195,6 +196,6 @@ public sealed partial class TeachingMgr : Component
             return;
         }
 
-        Point(arrow, cat.GameObject.WorldPosition + new Vector2(0f, 150f));
+        Point(arrow, cat.GameObject.WorldPosition + new Vector2(0f, above));
     }
 }

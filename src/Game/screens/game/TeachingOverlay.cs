@@ -20,21 +20,21 @@ public static class TeachingOverlay
         var layer = ScreenKit.Node(root, "_teachLayer");
         ScreenKit.Panel(layer, Depth);
 
-        var pan = teach._teachPan = ScreenKit.Node(layer, "_teachPan", 0f, 330f);
+        var pan = teach._teachPan = ScreenKit.Node(layer, "_teachPan", 0f, 315f);
         ScreenKit.Sprite(pan, "_card", "panel_row", 0f, 0f, 680f, 200f);
-        var text = teach._teachText = ScreenKit.Label(pan, "_teachText", -70f, 0f, 26f, RunHud.Ink, "teach_send", 2, 480f);
+        var text = teach._teachText = ScreenKit.Label(pan, "_teachText", -70f, 0f, 24f, RunHud.Ink, "teach_send", 2, 480f);
         text.Wrap = true;
-        text.Height = 184f;
+        text.Height = 156f;
 
         var hints = ScreenKit.Node(pan, "_teachKeyHints").AddComponent<KeyHintMgr>();
         var ok = ScreenKit.Button(pan, "_teachOkBtn", "btn_ok", 255f, 12f, teach, nameof(TeachingMgr.TeachOkBtn), 2);
         ok.GameObject.LocalScale = new Vector3(0.62f, 0.62f, 1f);
         KeyHints.Add(hints, pan, "_teachOkBtn", "key_space", -85f, isKey: true, size: 30f);
 
-        var skip = ScreenKit.Node(pan, "_teachSkipBtn", 190f, -125f);
-        ScreenKit.Tap(skip, teach, nameof(TeachingMgr.TeachSkipBtn), 280f, 52f);
-        ScreenKit.Sprite(skip, "_back", "btn_pill", 0f, 0f, 280f, 52f, 3);
-        ScreenKit.Label(skip, "_text", 0f, 2f, 24f, Rgba.White, "teach_skip", 4, 260f);
+        var skip = ScreenKit.Node(pan, "_teachSkipBtn", 170f, -125f);
+        ScreenKit.Tap(skip, teach, nameof(TeachingMgr.TeachSkipBtn), 320f, 52f);
+        ScreenKit.Sprite(skip, "_back", "btn_pill", 0f, 0f, 320f, 52f, 3);
+        ScreenKit.Label(skip, "_text", 0f, 2f, 22f, Rgba.White, "teach_skip", 4, 270f);
         KeyHints.Add(hints, pan, "_teachSkipBtn", "Tab", -44f, size: 20f);
 
         teach._arrow1 = Arrow(layer, "_arrow1");
