@@ -67,11 +67,13 @@ public static partial class SettingsPanel
         {
             var (keys, worded, action) = KeyRows[i];
             var y = KeyTop - (i * KeyStep);
+            // Keys right-aligned against a gap, what they do left-aligned after it.
             var name = worded
-                ? Caption(help, "_keys" + i, -215f, y, 22f, keys, 190f)
+                ? Caption(help, "_keys" + i, -215f, y, 22f, keys, 190f, TextAlignment.Right)
                 : ScreenKit.Text(help, "_keys" + i, -215f, y, 22f, Plum, keys, 4, 190f);
             name.Color = Plum;
-            Caption(help, "_does" + i, 85f, y, 22f, action, 430f, TextAlignment.Left);
+            name.Alignment = TextAlignment.Right;
+            Caption(help, "_does" + i, 100f, y, 22f, action, 420f, TextAlignment.Left);
         }
 
         var pad = Caption(help, "_pad", 0f, KeyTop - (KeyRows.Length * KeyStep) - 22f, 21f, "help_key_pad", 590f);
