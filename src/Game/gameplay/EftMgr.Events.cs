@@ -19,6 +19,9 @@ public sealed partial class EftMgr
 
     public Label _eventWords = null!;
 
+    /// <summary>Under "Game over!": what ended the run, the time bar or a zombie cat's timer.</summary>
+    public Label _overWords = null!;
+
     public override void Update()
     {
         if (overTypeChk)
@@ -64,5 +67,6 @@ public sealed partial class EftMgr
         _blackPan.Color = zombie ? ZombieOverColor : TimeOverColor;
         _overIcon.SpriteName = zombie ? "cut_5" : "cut_4";
         _overIcon.MakePixelPerfect();
+        _overWords.LocalizationKey = zombie ? "over_zombie" : "over_time";
     }
 }

@@ -55,6 +55,7 @@ public sealed class TeachingWordsTests
         var checks = new List<(Label Label, string Key)>();
         checks.AddRange(TeachStep.All.Select(s => (teach._teachText, s.Key)));
         checks.AddRange(new[] { "banner_mouse", "banner_dog", "banner_catchange" }.Select(k => (eft._eventWords, k)));
+        checks.AddRange(new[] { "over_time", "over_zombie" }.Select(k => (eft._overWords, k)));
         checks.AddRange(Labels(teach._teachPan).Concat(Labels(help)).Where(l => l.LocalizationKey != null).Select(l => (l, l.LocalizationKey!)));
 
         using var rasterizer = new TextRasterizer();
