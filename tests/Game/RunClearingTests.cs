@@ -89,9 +89,9 @@ public sealed class RunClearingTests
         Assert.Equal(share, GamePlayMgr.TimeBonus(shape));
 
     [Theory]
-    [InlineData(0, "cut_4", 0f)]
-    [InlineData(1, "cut_5", 70f / 255f)]
-    public void The_time_over_pop_up_is_black_with_cut_4_or_dark_red_with_cut_5(int overType, string icon, float red)
+    [InlineData(0, "cut_4", 0f, "over_time")]
+    [InlineData(1, "cut_5", 70f / 255f, "over_zombie")]
+    public void The_time_over_pop_up_is_black_with_cut_4_or_dark_red_with_cut_5_and_says_what_ended_the_run(int overType, string icon, float red, string words)
     {
         using var run = new RunFixture();
         run.StartRun();
@@ -102,6 +102,7 @@ public sealed class RunClearingTests
 
         Assert.True(run.Mgr._gameOverPop.ActiveSelf);
         Assert.Equal((icon, red, 175f / 255f), (eft._overIcon.SpriteName, eft._blackPan.Color.R, eft._blackPan.Color.A));
+        Assert.Equal(words, eft._overWords.LocalizationKey);
         Assert.Equal(10, GM.menuChk);
     }
 }

@@ -12,7 +12,7 @@ public sealed class SaveDamageTests
         "save_bgmvolum", "save_firstChk", "save_languageNum", "save_highCoin", "save_highCat", "save_highBox", "save_a_boxCrash",
         "save_a_BoxChangeTimes", "save_a_CatChangeTimes", "save_a_NorBoxTimes", "save_a_RareBoxTimes", "save_a_CatHave",
         "save_a_BoxHave", "save_a_BgHave", "save_BoxDB", "save_CatDB", "save_BGDB", "save_QuestDB",
-        "\"AMOUNT\":101", "\"USE\":1}",
+        "save_teachSeen", "\"AMOUNT\":101", "\"USE\":1}",
     ];
 
     [Theory]

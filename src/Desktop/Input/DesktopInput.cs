@@ -155,10 +155,14 @@ internal sealed class DesktopInput : IDisposable
             var enter = Pressed(keys, Keys.Enter);
             FullscreenRequested = Pressed(keys, Keys.F11) || (alt && enter);
             ScreenshotRequested = Pressed(keys, Keys.F12);
-            Queue(input, GameKey.Left, Pressed(keys, Keys.Left) || Pressed(keys, Keys.A));
-            Queue(input, GameKey.Right, Pressed(keys, Keys.Right) || Pressed(keys, Keys.D));
-            Queue(input, GameKey.Back, Pressed(keys, Keys.Escape) || Pressed(keys, Keys.Back));
-            Queue(input, GameKey.Start, Pressed(keys, Keys.Space) || (enter && !alt));
+            foreach (var (key, gameKey) in KeyMap.Keyboard)
+            {
+                // Alt+Enter is the window's own.
+                if (Pressed(keys, key) && !(key == Keys.Enter && alt))
+                {
+                    input.QueueKey(gameKey);
+                }
+            }
         }
 
         lastKeys = keys;
@@ -169,10 +173,13 @@ internal sealed class DesktopInput : IDisposable
         var pad = GamePad.GetState(PlayerIndex.One);
         if (pad.IsConnected)
         {
-            Queue(input, GameKey.Left, Pressed(pad, Buttons.DPadLeft) || Pressed(pad, Buttons.LeftShoulder));
-            Queue(input, GameKey.Right, Pressed(pad, Buttons.DPadRight) || Pressed(pad, Buttons.RightShoulder));
-            Queue(input, GameKey.Back, Pressed(pad, Buttons.B));
-            Queue(input, GameKey.Start, Pressed(pad, Buttons.A));
+            foreach (var (button, gameKey) in KeyMap.Pad)
+            {
+                if (Pressed(pad, button))
+                {
+                    input.QueueKey(gameKey);
+                }
+            }
         }
 
         lastPad = pad;
@@ -187,13 +194,5 @@ internal sealed class DesktopInput : IDisposable
     {
         buttonWatch?.Dispose();
         buttonWatch = null;
-    }
-
-    private static void Queue(InputState input, GameKey key, bool pressed)
-    {
-        if (pressed)
-        {
-            input.QueueKey(key);
-        }
     }
 }

@@ -36,6 +36,7 @@ public sealed class TitleMgr : Component
     {
         _ver.Text = GM.verInfo ?? "";
         RequestLoadWhenTablesAreIn();
+        TitleKeys();
         if (!loadChk)
         {
             return;
@@ -119,6 +120,27 @@ public sealed class TitleMgr : Component
     }
 
     public void SceneChange() => Runtime.Current.Screens.Load(ScreenNumber.Game);
+
+    // Space, Enter and the gamepad's A pass the title as the tap does, once the title invites it. The
+    // mute key waits for the same moment, when the save's volumes are in; the game screen saves it.
+    private void TitleKeys()
+    {
+        if (!titleObj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var input = Runtime.Current.Input;
+        if (input.GetKeyDown(GameKey.Start))
+        {
+            FadeStart();
+        }
+
+        if (input.GetKeyDown(GameKey.Mute))
+        {
+            SoundMute.Toggle();
+        }
+    }
 
     // The save is applied over the tables, so it waits for all four of them; on a normal start they are
     // in long before the splash is over and this raises the request at once.

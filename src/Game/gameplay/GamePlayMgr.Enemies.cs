@@ -223,6 +223,7 @@ public sealed partial class GamePlayMgr
         {
             RunParts.SetImage(eft._eventSpr, picture);
             eft._eventText.Text = text;
+            eft.BannerWords(picture);
         }
     }
 

@@ -46,6 +46,7 @@ public sealed partial class GamePlayMgr
     {
         BackKey();
         PlayKeys();
+        ChangeAndMuteKeys();
         PauseWhenFocusIsLost();
         // The reward confirmation sits at code 0 for its second; AdsOkPopClose brings the button back.
         _startBtn.SetActive(GM.menuChk == 0 && !_adsOKPopObj.ActiveSelf);

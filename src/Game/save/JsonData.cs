@@ -31,6 +31,7 @@ public sealed partial class JsonData : ISaveRecord
     public List<CatDataInfo> save_CatDB;
     public List<BGDataInfo> save_BGDB;
     public List<QuestDataInfo> save_QuestDB;
+    public int save_teachSeen;
 
     public JsonData()
     {

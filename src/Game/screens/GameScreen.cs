@@ -22,6 +22,7 @@ public static class GameScreen
         var (blackPan, overIcon) = RunPopups.Build(root, mgr);
         RunEffects.Build(root, mgr, blackPan, overIcon);
         ResultScreen.Build(root, mgr);
+        TeachingOverlay.Build(root, mgr);
         BuildPanels(root, mgr);
     }
 

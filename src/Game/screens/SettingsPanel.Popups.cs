@@ -5,42 +5,6 @@ namespace Tombel.Game;
 
 public static partial class SettingsPanel
 {
-    // One picture and one line of the rules per row of the help.
-    private static readonly (string Image, string Key)[] HelpRows =
-    [
-        ("btn_right", "set_help_tap"),
-        ("coin_fly", "set_help_box"),
-        ("villain_ham_body1", "set_help_enemy"),
-        ("icon_clock", "set_help_time"),
-    ];
-
-    private static void BuildHelp(GameObject page, SettingMgr settings)
-    {
-        var help = ScreenKit.Node(page, "_helpPop");
-        ScreenKit.Panel(help, PanelDepth + 5);
-        Shade(help);
-        ScreenKit.Sprite(help, "_frame", "panel_wide", 0f, -20f, depth: 1);
-        Header(help, 480f, "set_help_title");
-        for (var i = 0; i < HelpRows.Length; i++)
-        {
-            var y = 300f - (i * 215f);
-            Icon(help, "_icon" + i, HelpRows[i].Image, -225f, y, 100f);
-            var text = Caption(help, "_text" + i, 55f, y, 28f, HelpRows[i].Key, 430f, TextAlignment.Left);
-            text.Wrap = true;
-            text.Height = 180f;
-        }
-
-        help.SetActive(false);
-        settings._helpPop = help;
-
-        // Its own object above the pop-up, shown and hidden with it.
-        var close = ScreenKit.Node(page, "_helpCloseBtn");
-        ScreenKit.Panel(close, PanelDepth + 6);
-        var cross = ScreenKit.Sprite(close, "_cross", "btn_close", 290f, 455f, depth: 1).GameObject;
-        ScreenKit.Tap(cross, settings, nameof(SettingMgr.HelpPopClose));
-        settings._helpCloseBtn = close;
-    }
-
     private static void BuildCloudPopups(GameObject page, SettingMgr settings)
     {
         settings._cloudSavePop = CloudQuestion(page, "_cloudSavePop", 3, "set_cloudsave_ask", settings, nameof(SettingMgr.CloudSaveYes), nameof(SettingMgr.CloudSaveNo));

@@ -103,13 +103,17 @@ public sealed partial class CommandConsole
 
     private ConsoleReply Key(string name)
     {
-        GameKey key = Required(name, "key back|left|right|start").ToLowerInvariant() switch
+        GameKey key = Required(name, "key back|left|right|start|catchange|boxchange|mute|skip").ToLowerInvariant() switch
         {
             "back" => GameKey.Back,
             "left" => GameKey.Left,
             "right" => GameKey.Right,
             "start" => GameKey.Start,
-            _ => throw new ConsoleException($"unknown key '{name}' (back, left, right or start)"),
+            "catchange" => GameKey.CatChange,
+            "boxchange" => GameKey.BoxChange,
+            "mute" => GameKey.Mute,
+            "skip" => GameKey.Skip,
+            _ => throw new ConsoleException($"unknown key '{name}' (back, left, right, start, catchange, boxchange, mute or skip)"),
         };
         runtime.Input.QueueKey(key);
         return RunFrames(1);

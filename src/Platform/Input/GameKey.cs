@@ -7,4 +7,8 @@ public enum GameKey
     Left,
     Right,
     Start,
+    CatChange,
+    BoxChange,
+    Mute,
+    Skip,
 }

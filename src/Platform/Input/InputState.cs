@@ -37,6 +37,12 @@ public sealed class InputState
     /// </summary>
     public void PlayDrag(Vector2 from, Vector2 to, int steps) => scriptedDrag.Start(from, to, steps);
 
+    /// <summary>
+    /// Whether the last thing the player used was a key (keyboard or gamepad) rather than a pointer (mouse,
+    /// touch, a wheel): key hints show only then. A start with nothing used yet counts as a pointer.
+    /// </summary>
+    public bool LastInputWasKeys { get; private set; }
+
     /// <summary>True in the one frame in which <paramref name="key"/> was pressed.</summary>
     public bool GetKeyDown(GameKey key) => down[(int)key];
 
@@ -50,6 +56,20 @@ public sealed class InputState
 
     /// <summary>Whether that pointer is pressed and its gesture still going.</summary>
     public bool IsPointerDown(PointerId pointer) => tracks[(int)pointer].IsDown;
+
+    // Only a press says the player took up the pointer: a resting mouse still reports moves and cancels.
+    private static bool HasPress(List<PointerEvent> events)
+    {
+        foreach (var e in events)
+        {
+            if (e.Phase == PointerPhase.Down)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void TapAt(Runtime runtime, Vector2 point)
     {
@@ -65,11 +85,21 @@ public sealed class InputState
             down[(int)key] = true;
         }
 
+        if (queuedKeys.Count > 0)
+        {
+            LastInputWasKeys = true;
+        }
+
         queuedKeys.Clear();
         scriptedDrag.Emit(queuedPointers);
         if (queuedTaps.Count == 0 && queuedScrolls.Count == 0 && queuedPointers.Count == 0)
         {
             return;
+        }
+
+        if (queuedTaps.Count > 0 || queuedScrolls.Count > 0 || HasPress(queuedPointers))
+        {
+            LastInputWasKeys = false;
         }
 
         // What a tap or drag runs may queue more input; that belongs to the next frame.

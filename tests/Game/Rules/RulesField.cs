@@ -47,6 +47,7 @@ internal sealed class RulesField : IDisposable
             eft.GameObject.AddComponent<Animator>();
             eft._eventSpr = new GameObject("_eventSpr", eft.GameObject).AddComponent<Sprite>();
             eft._eventText = new GameObject("_eventText", eft.GameObject).AddComponent<Label>();
+            eft._eventWords = new GameObject("_eventWords", eft.GameObject).AddComponent<Label>();
             run._eftObj = eft.GameObject;
             run._blackObj4 = Hidden(screen, "_blackObj4");
             run._adsNoPopObj = Hidden(screen, "_adsNoPopObj");

@@ -20,6 +20,7 @@ internal static class SaveOracle
         ("save_a_NorBoxTimes", "GM.a_NorBoxTimes", 'i'), ("save_a_RareBoxTimes", "GM.a_RareBoxTimes", 'i'), ("save_a_CatHave", "GM.a_CatHave", 'i'),
         ("save_a_BoxHave", "GM.a_BoxHave", 'i'), ("save_a_BgHave", "GM.a_BgHave", 'i'),
         ("save_BoxDB", "GM.Box_DB", 'l'), ("save_CatDB", "GM.Cat_DB", 'l'), ("save_BGDB", "GM.BG_DB", 'l'), ("save_QuestDB", "GM.Quest_DB", 'q'),
+        ("save_teachSeen", "TeachingMgr.teachSeen", 'i'),
     ];
 
     private const int MaxDepth = 16;

@@ -128,7 +128,12 @@ public sealed class SaveProbeTests
     private static double Read(string target)
     {
         var dot = target.IndexOf('.', StringComparison.Ordinal);
-        var owner = target[..dot] == "GM" ? typeof(GM) : typeof(SoundMgr);
+        var owner = target[..dot] switch
+        {
+            "GM" => typeof(GM),
+            "TeachingMgr" => typeof(TeachingMgr),
+            _ => typeof(SoundMgr),
+        };
         var rest = target[(dot + 1)..];
         var bracket = rest.IndexOf('[', StringComparison.Ordinal);
         if (bracket < 0)

@@ -27,6 +27,11 @@ public static class RunEffects
         var banner = mgr._eventPop;
         eft._eventSpr = ScreenKit.Sprite(banner, "_eventSpr", "cut_1", depth: 1);
         eft._eventText = ScreenKit.Outlined(ScreenKit.Text(banner, "_eventText", 215f, 55f, 96f, Rgba.White, "!", 2, 160f), RunHud.Ink, 8f);
+        eft._eventWords = ScreenKit.Outlined(ScreenKit.Label(banner, "_eventWords", 0f, -140f, 32f, Rgba.White, null, 3, 660f), RunHud.Ink, 6f);
+        eft._eventWords.GameObject.SetActive(false);
+        eft._overWords = ScreenKit.Outlined(ScreenKit.Label(overIcon.GameObject.Parent, "_overWords", 0f, -215f, 34f, Rgba.White, null, 2, 620f), RunHud.Ink, 6f);
+        eft._overWords.Wrap = true;
+        eft._overWords.Height = 110f;
 
         var countdown = mgr._startAniPan = ScreenKit.Hidden(ScreenKit.Node(root, "_startAniPan"));
         ScreenKit.Panel(countdown, 20);
@@ -38,6 +43,8 @@ public static class RunEffects
         counter._overIcon = overIcon;
         counter._eventSpr = eft._eventSpr;
         counter._eventText = eft._eventText;
+        counter._eventWords = eft._eventWords;
+        counter._overWords = eft._overWords;
         ScreenKit.Animate(countdown, CountdownClips.Controller(CountSprite));
         return eft;
     }

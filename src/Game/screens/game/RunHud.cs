@@ -68,5 +68,6 @@ public static class RunHud
         mgr.boxChangeNum = ScreenKit.Outlined(ScreenKit.Text(boxChange.GameObject, "boxChangeNum", 38f, -40f, 30f, Rgba.White, "0", 1, 80f), Ink);
         var catChange = ScreenKit.Button(run, "_catChangeBtn", "btn_catchange", 80f, -515f, mgr, "CatChange");
         mgr.catChangeNum = ScreenKit.Outlined(ScreenKit.Text(catChange.GameObject, "catChangeNum", 38f, -40f, 30f, Rgba.White, "0", 1, 80f), Ink);
+        KeyHints.BuildRunControls(run);
     }
 }
