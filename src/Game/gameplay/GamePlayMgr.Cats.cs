@@ -47,12 +47,12 @@ public sealed partial class GamePlayMgr
 
     public void CatCreat()
     {
-        if (LeftCatObj.Count <= QueueLength - 1)
+        if (LeftCatObj.Count <= QueueLength - 1 && HasRoom(LeftCatObj, randomLCatType, LeftCatSpawn.X))
         {
             MakeCat(0, randomLCatType, randomLCatId, _catLeftPanObj, LeftCatObj);
         }
 
-        if (RightCatObj.Count <= QueueLength - 1)
+        if (RightCatObj.Count <= QueueLength - 1 && HasRoom(RightCatObj, randomRCatType, RightCatSpawn.X))
         {
             MakeCat(1, randomRCatType, randomRCatId, _catRightPanObj, RightCatObj);
         }
@@ -65,6 +65,26 @@ public sealed partial class GamePlayMgr
         CatRType2List.Clear();
         CatRType3List.Clear();
         CatRType4List.Clear();
+    }
+
+    /// <summary>
+    /// A new cat is made only where it is clear of the last cat of its queue, and where it will stand on the
+    /// canvas once it has walked up behind it; otherwise that side gets no cat on this tick. So a queue keeps
+    /// its order: no cat is ever made inside another and pushed over the queue to its gate.
+    /// </summary>
+    private static bool HasRoom(List<GameObject> queue, int type, float spawnX)
+    {
+        if (queue.Count == 0 || type is < 1 or > 9)
+        {
+            return true;
+        }
+
+        var last = queue[^1];
+        var lastType = last.GetComponent<CatObjMgr>()?.catType ?? type;
+        var lastOuter = MathF.Abs(last.LocalPosition.X) + (CatTemplates.Looks[Math.Clamp(lastType, 1, 9) - 1].Width / 2f);
+        var width = CatTemplates.Looks[type - 1].Width;
+        var canvasEdge = ScreenKit.CanvasWidth / 2f / PlayField.CatScale;
+        return lastOuter + width <= canvasEdge && lastOuter <= MathF.Abs(spawnX) - (width / 2f);
     }
 
     private static void Collect(int type, List<int> shape1, List<int> shape2, List<int> shape3, List<int> shape4)

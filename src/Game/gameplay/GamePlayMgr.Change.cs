@@ -16,8 +16,9 @@ public sealed partial class GamePlayMgr
             }
             else if (BoxObjList.Count > 0)
             {
-                // The clearing sees the flag and spends the item there, paying nothing for this box.
+                // The clearing sees the second flag and spends the item there, paying nothing for this box.
                 cat_boxChangeBtnPressChk = true;
+                boxThrownByChangeChk = true;
                 DestoryBox();
             }
         }
@@ -36,6 +37,7 @@ public sealed partial class GamePlayMgr
             else if (LeftCatObj.Count > 0 || RightCatObj.Count > 0)
             {
                 cat_boxChangeBtnPressChk = true;
+                changeRun = runNumber;
                 startChk = false;
                 CatNor();
             }
@@ -61,6 +63,11 @@ public sealed partial class GamePlayMgr
 
     public void CatNolram()
     {
+        if (changeRun != runNumber)
+        {
+            return;
+        }
+
         if (RunParts.FrontCat(LeftCatObj) is { } left)
         {
             ThrowOff(left, new Vector2(-15f, 10f));
@@ -76,10 +83,17 @@ public sealed partial class GamePlayMgr
 
     public void CatChange2()
     {
+        // A restart has ended the run this change was for: its cats and its item went with it.
+        if (changeRun != runNumber)
+        {
+            return;
+        }
+
+        changeRun = -1;
         _eventPop.SetActive(false);
         RemoveFront(LeftCatObj);
         RemoveFront(RightCatObj);
-        GM.catChangeSu -= 1;
+        GM.catChangeSu = Math.Max(0, GM.catChangeSu - 1);
         GM.a_CatChangeTimes += 1;
         JSonTest.saveChk = true;
         ResumeRunClock();

@@ -17,6 +17,7 @@ public sealed partial class GamePlayMgr
         if (RunParts.QueueOf(dir) is { } queue)
         {
             enemyEventChk = CatEvent;
+            eventRun = runNumber;
             if (RunParts.FrontCat(queue) is { } mouse)
             {
                 RunParts.SetImage(mouse._body1, EnemyImages.Jump(CatKind.Mouse));
@@ -45,8 +46,10 @@ public sealed partial class GamePlayMgr
         if (RunParts.QueueOf(dir) is { } queue)
         {
             enemyEventChk = BoxEvent;
+            eventRun = runNumber;
             if (RunParts.FrontCat(queue) is { } dog)
             {
+                eventDog = dog.GameObject;
                 RunParts.SetImage(dog._body1, EnemyImages.Jump(CatKind.Dog));
                 RunParts.JumpPose(dog);
                 if (RunParts.BodyTween(dog) is { } leap)
@@ -92,6 +95,11 @@ public sealed partial class GamePlayMgr
 
     public void EnemyEvent()
     {
+        if (eventRun != runNumber)
+        {
+            return;
+        }
+
         _eventPop.SetActive(true);
         if (enemyEventChk == CatEvent)
         {
@@ -113,6 +121,11 @@ public sealed partial class GamePlayMgr
 
     public void EnemyEventSet()
     {
+        if (eventRun != runNumber)
+        {
+            return;
+        }
+
         if (enemyEventChk == BoxEvent)
         {
             for (var k = BoxObjList.Count - 1; k >= 0; k--)
@@ -138,8 +151,18 @@ public sealed partial class GamePlayMgr
 
     public void EnemyEventEnd()
     {
+        // An event outlived by a restart ends with its run.
+        if (eventRun != runNumber)
+        {
+            return;
+        }
+
+        eventRun = -1;
         if (enemyEventChk == BoxEvent)
         {
+            // A dog that no box took would stay first in its queue and start another event on every tap.
+            RemoveQueued(eventDog);
+            eventDog = null;
             Runtime.Current.DestroyAll(BoxObjList);
             bottomChk = false;
             boxedCat_L = 0;
@@ -174,6 +197,21 @@ public sealed partial class GamePlayMgr
 
         _blackObj4.SetActive(false);
         SoundMgr.ingameSoundChk = true;
+    }
+
+    private static void RemoveQueued(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!LeftCatObj.Remove(obj))
+        {
+            RightCatObj.Remove(obj);
+        }
+
+        Runtime.Current.Destroy(obj);
     }
 
     private static bool HasZombie(List<GameObject> queue)
