@@ -72,6 +72,9 @@ public sealed partial class GamePlayMgr
     /// canvas once it has walked up behind it; otherwise that side gets no cat on this tick. So a queue keeps
     /// its order: no cat is ever made inside another and pushed over the queue to its gate.
     /// </summary>
+    // The queue's units that the bodies' resting gaps and the stopper add to a queue of touching cats.
+    private const float QueueGaps = 8f;
+
     private static bool HasRoom(List<GameObject> queue, int type, float spawnX)
     {
         if (queue.Count == 0 || type is < 1 or > 9)
@@ -79,12 +82,16 @@ public sealed partial class GamePlayMgr
             return true;
         }
 
+        // In the queue's own units, outwards from the middle: the last cat's body ends here, the new cat's body
+        // will stand against it, and its picture must end inside the canvas.
         var last = queue[^1];
-        var lastType = last.GetComponent<CatObjMgr>()?.catType ?? type;
-        var lastOuter = MathF.Abs(last.LocalPosition.X) + (CatTemplates.Looks[Math.Clamp(lastType, 1, 9) - 1].Width / 2f);
-        var width = CatTemplates.Looks[type - 1].Width;
+        var before = CatTemplates.Looks[Math.Clamp(last.GetComponent<CatObjMgr>()?.catType ?? type, 1, 9) - 1];
+        var look = CatTemplates.Looks[type - 1];
+        var lastEnd = MathF.Abs(last.LocalPosition.X) + (before.ColliderWidth / 2f) + MathF.Abs(before.Collider.X);
+        var standsAt = lastEnd + (look.ColliderWidth / 2f) + MathF.Abs(look.Collider.X);
         var canvasEdge = ScreenKit.CanvasWidth / 2f / PlayField.CatScale;
-        return lastOuter + width <= canvasEdge && lastOuter <= MathF.Abs(spawnX) - (width / 2f);
+        var clearOfLast = MathF.Abs(spawnX) - (look.Width / 2f) >= MathF.Abs(last.LocalPosition.X) + (before.Width / 2f);
+        return clearOfLast && standsAt + (look.Width / 2f) + QueueGaps <= canvasEdge;
     }
 
     private static void Collect(int type, List<int> shape1, List<int> shape2, List<int> shape3, List<int> shape4)

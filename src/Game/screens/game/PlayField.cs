@@ -14,7 +14,7 @@ public static class PlayField
     public const float FloorTop = -300f;
     public const float GateX = 105f;
     public const float BoxScale = 0.55f;
-    public const float CatScale = 0.58f;
+    public const float CatScale = 0.54f;
 
     /// <summary>The highest a box reaches on the canvas, just under the run's counters.</summary>
     public const float ColumnTop = 420f;
