@@ -131,10 +131,11 @@ public sealed class RunBot : Component
         var box = RunParts.FrontBox();
         var left = RunParts.FrontCat(GamePlayMgr.LeftCatObj);
         var right = RunParts.FrontCat(GamePlayMgr.RightCatObj);
-        var free = GamePlayMgr.startChk && !GamePlayMgr.btnChk && !game.cat_boxChangeBtnPressChk && box != null;
-        var pick = free ? Better(Fits(box!, game, left), Fits(box!, game, right)) : null;
+        var pick = box == null || GamePlayMgr.btnChk ? null : Better(Fits(box, game, left), Fits(box, game, right));
         Watch(pick != null);
-        if (!free || cooldown > 0f)
+
+        // The bot waits out a change or an event, as a player watching its banner does.
+        if (box == null || GamePlayMgr.btnChk || !GamePlayMgr.startChk || game.cat_boxChangeBtnPressChk || cooldown > 0f)
         {
             stuckFor = 0f;
             return;
@@ -152,8 +153,10 @@ public sealed class RunBot : Component
             return;
         }
 
-        // Stuck only once both front cats have reached their gates: a cat still walking in may fit.
-        if (left is not { startReady: true } || right is not { startReady: true })
+        // Stuck only once both front cats have reached their gates (a cat still walking in may fit) and the
+        // front box takes cats at all (a full one is closing, and the next may fit).
+        if (left is not { startReady: true } || right is not { startReady: true }
+            || JumpRules.Decide(box.boxType, box.boxCheckIn, game.whchk, CatKind.Cat1x1) == JumpKind.Ignored)
         {
             stuckFor = 0f;
             return;
@@ -236,7 +239,7 @@ public sealed class RunBot : Component
         current!.end = game._gameOver2Pop.ActiveSelf || GM.menuChk == 20 ? "stuck" : EftMgr.overType != 0 ? "zombie" : "time";
     }
 
-    /// <summary>Times how long a fitting front cat has stood unsent while the input was free; the longest stretch of the run is kept.</summary>
+    /// <summary>Times how long a fitting front cat has stood unsent while the input lock was off; the longest stretch of the run is kept.</summary>
     private void Watch(bool fitting)
     {
         wait = fitting ? wait + Time.DeltaTime : 0f;
