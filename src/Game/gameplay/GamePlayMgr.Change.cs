@@ -37,7 +37,6 @@ public sealed partial class GamePlayMgr
             else if (LeftCatObj.Count > 0 || RightCatObj.Count > 0)
             {
                 cat_boxChangeBtnPressChk = true;
-                changeRun = runNumber;
                 startChk = false;
                 CatNor();
             }
@@ -63,11 +62,6 @@ public sealed partial class GamePlayMgr
 
     public void CatNolram()
     {
-        if (changeRun != runNumber)
-        {
-            return;
-        }
-
         if (RunParts.FrontCat(LeftCatObj) is { } left)
         {
             ThrowOff(left, new Vector2(-15f, 10f));
@@ -83,13 +77,6 @@ public sealed partial class GamePlayMgr
 
     public void CatChange2()
     {
-        // A restart has ended the run this change was for: its cats and its item went with it.
-        if (changeRun != runNumber)
-        {
-            return;
-        }
-
-        changeRun = -1;
         _eventPop.SetActive(false);
         RemoveFront(LeftCatObj);
         RemoveFront(RightCatObj);

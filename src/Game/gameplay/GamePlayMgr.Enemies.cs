@@ -17,7 +17,6 @@ public sealed partial class GamePlayMgr
         if (RunParts.QueueOf(dir) is { } queue)
         {
             enemyEventChk = CatEvent;
-            eventRun = runNumber;
             if (RunParts.FrontCat(queue) is { } mouse)
             {
                 RunParts.SetImage(mouse._body1, EnemyImages.Jump(CatKind.Mouse));
@@ -46,7 +45,6 @@ public sealed partial class GamePlayMgr
         if (RunParts.QueueOf(dir) is { } queue)
         {
             enemyEventChk = BoxEvent;
-            eventRun = runNumber;
             if (RunParts.FrontCat(queue) is { } dog)
             {
                 eventDog = dog.GameObject;
@@ -95,11 +93,6 @@ public sealed partial class GamePlayMgr
 
     public void EnemyEvent()
     {
-        if (eventRun != runNumber)
-        {
-            return;
-        }
-
         _eventPop.SetActive(true);
         if (enemyEventChk == CatEvent)
         {
@@ -121,11 +114,6 @@ public sealed partial class GamePlayMgr
 
     public void EnemyEventSet()
     {
-        if (eventRun != runNumber)
-        {
-            return;
-        }
-
         if (enemyEventChk == BoxEvent)
         {
             for (var k = BoxObjList.Count - 1; k >= 0; k--)
@@ -151,13 +139,6 @@ public sealed partial class GamePlayMgr
 
     public void EnemyEventEnd()
     {
-        // An event outlived by a restart ends with its run.
-        if (eventRun != runNumber)
-        {
-            return;
-        }
-
-        eventRun = -1;
         if (enemyEventChk == BoxEvent)
         {
             // A dog that no box took would stay first in its queue and start another event on every tap.

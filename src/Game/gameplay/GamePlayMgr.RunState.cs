@@ -15,11 +15,6 @@ public sealed partial class GamePlayMgr
     private GameObject? eventDog;
     private bool resultDue;
 
-    // Counts resets, so a delayed step of a change or an event knows whether its run is still on.
-    private int runNumber;
-    private int changeRun = -1;
-    private int eventRun = -1;
-
     [ProcessCache]
     public static readonly RunField[] RunState =
     [
@@ -88,7 +83,5 @@ public sealed partial class GamePlayMgr
         {
             field.Reset(this, restart);
         }
-
-        runNumber++;
     }
 }
