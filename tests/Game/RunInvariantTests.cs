@@ -215,6 +215,24 @@ public sealed class RunInvariantTests
         Assert.False(run.Mgr._blackObj4.ActiveSelf);
     }
 
+    [Fact]
+    public void Giving_up_during_the_countdown_leaves_no_run_starting_in_the_lobby()
+    {
+        using var run = new RunFixture(seed: 4);
+        Assert.Equal("ok", run.Do("press GamePlayMgr.StartReadyAni"));
+        run.Host.Seconds(1f);
+        run.Do("key back");
+        Assert.Equal("ok", run.Do("press GamePlayMgr.RestartBtn"));
+        run.Host.Frames(2);
+        Assert.Equal("ok", run.Do("press GameOverMgr.RestarttBtn"));
+        run.Host.Seconds(6f);
+
+        Assert.Equal(0, GM.menuChk);
+        Assert.False(GamePlayMgr.startChk);
+        Assert.Empty(GamePlayMgr.BoxObjList);
+        Assert.False(run.Mgr._startAniPan.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("save_coin")]
     [InlineData("save_heart")]
