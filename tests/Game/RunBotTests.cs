@@ -7,7 +7,8 @@ namespace Tombel.Tests.Game;
 /// <summary>
 /// The built-in bot, started from the console as a script would start it, over twenty seeded runs of a
 /// fresh game: each run ends by one of its three ends, and no fitting front cat ever waits more than 3 s
-/// unsent while the input is free (the run neither locks nor drops the taps it should take).
+/// unsent while the input is free (the run neither locks nor drops the taps it should take), and the run's
+/// invariants hold after every frame.
 /// </summary>
 [Collection("Runtime")]
 public sealed class RunBotTests(ITestOutputHelper output)
@@ -30,6 +31,7 @@ public sealed class RunBotTests(ITestOutputHelper output)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {done}"));
             Assert.Contains(done.end, new[] { "time", "zombie", "stuck" });
             Assert.True(done.longestWait <= 3f, $"seed {seed}: a fitting cat waited {done.longestWait} s");
+            Assert.True(done.violation == null, $"seed {seed}: {done.violation}");
             Assert.Equal(20, GM.menuChk);
             played.Add(done);
         }

@@ -74,6 +74,26 @@ public sealed class RunInvariantTests
     }
 
     [Fact]
+    public void The_run_checks_name_a_column_out_of_order_a_cat_ahead_of_its_place_and_a_count_below_zero()
+    {
+        using var run = new RunFixture(seed: 4);
+        run.StartRun();
+        run.Host.Seconds(6f);
+        Assert.Null(RunChecks.Violation());
+
+        (GamePlayMgr.BoxObjList[0], GamePlayMgr.BoxObjList[1]) = (GamePlayMgr.BoxObjList[1], GamePlayMgr.BoxObjList[0]);
+        Assert.StartsWith("box 1 of the column", RunChecks.Violation(), StringComparison.Ordinal);
+        (GamePlayMgr.BoxObjList[0], GamePlayMgr.BoxObjList[1]) = (GamePlayMgr.BoxObjList[1], GamePlayMgr.BoxObjList[0]);
+
+        GamePlayMgr.LeftCatObj.Reverse();
+        Assert.StartsWith("cat 1 of the left queue", RunChecks.Violation(), StringComparison.Ordinal);
+        GamePlayMgr.LeftCatObj.Reverse();
+
+        GM.boxChangeSu = -1;
+        Assert.StartsWith("a count below 0", RunChecks.Violation(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_front_box_resting_on_the_floor_counts_as_landed_and_a_falling_one_does_not()
     {
         using var run = new RunFixture(seed: 4);

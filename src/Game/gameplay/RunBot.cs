@@ -9,7 +9,8 @@ namespace Tombel.Game;
 /// it sends a mouse, a cat change, a box change or a dog, in that order. On the result screen it notes the
 /// run and taps restart while runs are left. Started with <c>call RunBot.Begin</c> (after
 /// <c>set RunBot.runsToPlay N</c> for more than one run) or <see cref="Begin"/>; it also watches for a
-/// fitting front cat left unsent while the input is free, which a sound run never shows for long.
+/// fitting front cat left unsent while the input is free, which a sound run never shows for long, and
+/// notes the first break of the run's invariants (<see cref="RunChecks"/>).
 /// </summary>
 public sealed class RunBot : Component
 {
@@ -126,6 +127,11 @@ public sealed class RunBot : Component
         if (GamePlayMgr.startChk)
         {
             current.seconds += Time.DeltaTime;
+        }
+
+        if (current.violation == null && RunChecks.Violation() is { } broke)
+        {
+            current.violation = FormattableString.Invariant($"{current.seconds:0.0} s: {broke}");
         }
 
         var box = RunParts.FrontBox();
