@@ -195,6 +195,12 @@ public sealed partial class GamePlayMgr
         }
 
         cat._bodyCollider.Offset = record != null ? new Vector2(0f, record.PIVOT) : EnemyColliderCentre(type, side);
+
+        // Made standing on its floor: a cat dropped in from above flies far inwards before it lands, and can
+        // come down on the back of the queue and walk over it.
+        var floor = (PlayField.FloorTop - container.WorldPosition.Y) / PlayField.CatScale;
+        var feet = cat._bodyCollider.Offset.Y - (cat._bodyCollider.Size.Y / 2f);
+        copy.LocalPosition = copy.LocalPosition with { Y = floor - feet + 1f };
         if (record != null)
         {
             cat._body1.MakePixelPerfect();
