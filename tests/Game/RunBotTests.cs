@@ -39,4 +39,20 @@ public sealed class RunBotTests(ITestOutputHelper output)
         var ends = string.Join(", ", played.GroupBy(r => r.end).Select(g => $"{g.Count()} {g.Key}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean {played.Average(r => r.boxes):0.0} boxes a run (min {played.Min(r => r.boxes)}, max {played.Max(r => r.boxes)}); ends: {ends}; longest wait {played.Max(r => r.longestWait):0.00} s"));
     }
+
+    [Fact]
+    public void The_bot_goes_on_after_a_pause_it_did_not_ask_for()
+    {
+        using var run = new RunFixture(seed: 2);
+        Assert.Equal("ok", run.Do("call RunBot.Begin"));
+        run.Host.Seconds(10f);
+        Assert.Equal(10, GM.menuChk);
+        run.Host.Runtime.Device.ReportFocusLost();
+        run.Host.Frames(1);
+        Assert.Equal(11, GM.menuChk);
+
+        run.Host.Seconds(2f);
+        Assert.Equal(10, GM.menuChk);
+        Assert.True(RunBot.playing);
+    }
 }

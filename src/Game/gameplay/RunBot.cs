@@ -7,17 +7,17 @@ namespace Tombel.Game;
 /// taps them: from the lobby it taps start, in a run it taps the side whose front cat fits the front box
 /// (a zombie first, then the bigger cat), and when both front cats stand at their gates and neither fits
 /// it sends a mouse, a cat change, a box change or a dog, in that order. On the result screen it notes the
-/// run and taps restart while runs are left. Started with <c>call RunBot.Begin</c> (after
-/// <c>set RunBot.runsToPlay N</c> for more than one run) or <see cref="Begin"/>; it also watches for a
-/// fitting front cat left unsent while the input is free, which a sound run never shows for long, and
-/// notes the first break of the run's invariants (<see cref="RunChecks"/>).
+/// run and taps restart while runs are left; a pause it did not ask for (a lost focus) it continues.
+/// Started with <c>call RunBot.Begin</c> (after <c>set RunBot.runsToPlay N</c> for more than one run) or
+/// <see cref="Begin"/>. It also watches for a fitting front cat left unsent while the input is free, which
+/// a sound run never shows for long, and notes the first break of the run's invariants (<see cref="RunChecks"/>).
 /// </summary>
 public sealed class RunBot : Component
 {
     /// <summary>Runs that the next <see cref="Begin"/> plays.</summary>
     public static int runsToPlay = 1;
 
-    /// <summary>Game seconds between two taps of the bot: about a quick player's reaction.</summary>
+    /// <summary>Seconds between two taps of the bot: about a quick player's reaction.</summary>
     public static float reaction = 0.15f;
 
     /// <summary>Game seconds that both sides must stay without a fitting cat before the bot spends an item.</summary>
@@ -30,7 +30,7 @@ public sealed class RunBot : Component
     public static readonly List<RunBotRun> runs = [];
 
     private GamePlayMgr? mgr;
-    private Button? leftBtn, rightBtn, catChangeBtn, boxChangeBtn, startBtn, restartBtn;
+    private Button? leftBtn, rightBtn, catChangeBtn, boxChangeBtn, startBtn, restartBtn, continueBtn;
     private RunBotRun? current;
     private float cooldown;
     private float stuckFor;
@@ -63,14 +63,15 @@ public sealed class RunBot : Component
         if (mgr == null || mgr.IsDestroyed)
         {
             mgr = Runtime.Current.FindObjectOfType<GamePlayMgr>();
-            leftBtn = rightBtn = catChangeBtn = boxChangeBtn = startBtn = restartBtn = null;
+            leftBtn = rightBtn = catChangeBtn = boxChangeBtn = startBtn = restartBtn = continueBtn = null;
             if (mgr == null)
             {
                 return;
             }
         }
 
-        cooldown -= Time.DeltaTime;
+        // Unscaled, so the bot also comes back from a pause, where game time stands still.
+        cooldown -= Time.UnscaledDeltaTime;
         switch (GM.menuChk)
         {
             case 0:
@@ -78,6 +79,14 @@ public sealed class RunBot : Component
                 break;
             case 10:
                 InRun(mgr);
+                break;
+            case 11:
+                // A pause the bot did not ask for (the window lost its focus): a player comes back and goes on.
+                if (cooldown <= 0f && Tap(ref continueBtn, typeof(GamePlayMgr), nameof(GamePlayMgr.ContinueBtn)))
+                {
+                    cooldown = 1f;
+                }
+
                 break;
             case 20:
                 Ended(mgr);
