@@ -96,11 +96,8 @@ public sealed class RunBot : Component
 
     private void Lobby()
     {
-        if (current != null)
-        {
-            current = null;
-        }
-
+        // A run given up or restarted by hand ends its record here.
+        current = null;
         if (runsLeft > 0 && cooldown <= 0f && Tap(ref startBtn, typeof(GamePlayMgr), nameof(GamePlayMgr.StartReadyAni)))
         {
             cooldown = 1f;
