@@ -11,6 +11,8 @@ public sealed class OneListTests
     [Fact]
     public void Every_clip_field_and_every_sound_request_of_the_sound_manager_is_a_row_of_the_sound_table()
     {
+        // Starts from the process's start values: a request the test before raised would be taken for this one's.
+        using var host = new TestHost();
         var clipFields = typeof(SoundMgr).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AudioClip)).Select(f => f.Name);
         Assert.Equal(clipFields.Order(), SoundBook.Fields.Order());
 

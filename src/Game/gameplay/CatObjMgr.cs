@@ -57,14 +57,14 @@ public sealed partial class CatObjMgr : Component
     /// <summary>The joy pose of each front cat whose shape matches the front box.</summary>
     public void EmoticonAni()
     {
-        if (GamePlayMgr.BoxObjList.Count == 0)
+        // The front box or a front cat may already be gone: then there is nobody to cheer for it.
+        if (RunParts.FrontBox() is not { } box)
         {
             return;
         }
 
-        var boxType = GamePlayMgr.BoxObjList[0].GetComponent<BoxMgr>()!.boxType;
-        Cheer(GamePlayMgr.LeftCatObj, boxType);
-        Cheer(GamePlayMgr.RightCatObj, boxType);
+        Cheer(GamePlayMgr.LeftCatObj, box.boxType);
+        Cheer(GamePlayMgr.RightCatObj, box.boxType);
     }
 
     public void IdleAni()
@@ -75,7 +75,7 @@ public sealed partial class CatObjMgr : Component
 
     private static void Cheer(List<GameObject> queue, int boxType)
     {
-        if (queue.Count > 0 && queue[0].GetComponent<CatObjMgr>()!.catType == boxType && queue[0].GetComponent<Animator>() is { } animator)
+        if (RunParts.FrontCat(queue) is { } cat && cat.catType == boxType && cat.GetComponent<Animator>() is { } animator)
         {
             animator.SetBool("emo", true);
             animator.SetBool("idle", false);
@@ -84,7 +84,7 @@ public sealed partial class CatObjMgr : Component
 
     private static void Idle(List<GameObject> queue)
     {
-        if (queue.Count > 0 && queue[0].GetComponent<Animator>() is { } animator)
+        if (queue.Count > 0 && !queue[0].IsDestroyed && queue[0].GetComponent<Animator>() is { } animator)
         {
             animator.SetBool("emo", false);
             animator.SetBool("idle", true);

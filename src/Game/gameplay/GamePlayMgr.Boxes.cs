@@ -6,7 +6,11 @@ namespace Tombel.Game;
 // A new box above the column: its shape by the draw below, its skin from the box table.
 public sealed partial class GamePlayMgr
 {
-    public static readonly Vector3 BoxSpawnPosition = new(0f, 500f, 0f);
+    /// <summary>The top of a new box, in the column's units: on the canvas's <see cref="PlayField.ColumnTop"/>.</summary>
+    public const float BoxSpawnTop = (PlayField.ColumnTop - PlayField.ColumnY) / PlayField.BoxScale;
+
+    // Boxes keep a hair apart: a new box starts this far above the top of the highest one.
+    private const float SpawnGap = 4f;
 
     private static readonly string[] BoxImageSuffix = ["box_1", "box_2", "box_3", "box_4"];
 
@@ -42,7 +46,7 @@ public sealed partial class GamePlayMgr
             return;
         }
 
-        copy.LocalPosition = BoxSpawnPosition;
+        copy.LocalPosition = new Vector3(0f, SpawnY(boxType + 1), 0f);
         box.box.SpriteName = boxID.ToString(System.Globalization.CultureInfo.InvariantCulture) + BoxImageSuffix[boxType];
         if (copy.FindChild(BoxTemplates.Front)?.GetComponent<Sprite>() is { } front)
         {
@@ -60,4 +64,44 @@ public sealed partial class GamePlayMgr
 
         BoxObjList.Add(copy);
     }
+
+    /// <summary>
+    /// A new box starts above every box in the column, whatever their heights, so it can only land on the top
+    /// one: the list stays ordered from the lowest box up.
+    /// </summary>
+    private static float SpawnY(int shape)
+    {
+        var half = BoxTemplates.Height(shape) / 2f;
+        var y = BoxSpawnTop - half;
+        foreach (var obj in BoxObjList)
+        {
+            if (obj.GetComponent<BoxMgr>() is { } other)
+            {
+                y = MathF.Max(y, obj.LocalPosition.Y + (BoxTemplates.Height(other.boxType) / 2f) + SpawnGap + half);
+            }
+        }
+
+        return y;
+    }
+
+    /// <summary>
+    /// The floor's sensor tells when the front box lands. A front box already standing on the floor when the
+    /// flag was cleared under it never enters the floor again, so it counts as landed by where it stands.
+    /// </summary>
+    private static void HoldLanding()
+    {
+        if (bottomChk || RunParts.FrontBox() is not { } box)
+        {
+            return;
+        }
+
+        var bottom = box.GameObject.WorldPosition.Y - (BoxTemplates.Height(box.boxType) / 2f * PlayField.BoxScale);
+        if (bottom <= PlayField.FloorTop + LandingSlack)
+        {
+            bottomChk = true;
+        }
+    }
+
+    // Canvas units a resting box's picture may stand above the floor's top (the bodies keep a small gap).
+    private const float LandingSlack = 4f;
 }

@@ -47,12 +47,12 @@ public sealed partial class GamePlayMgr
 
     public void CatCreat()
     {
-        if (LeftCatObj.Count <= QueueLength - 1)
+        if (LeftCatObj.Count <= QueueLength - 1 && HasRoom(LeftCatObj, randomLCatType, LeftCatSpawn.X))
         {
             MakeCat(0, randomLCatType, randomLCatId, _catLeftPanObj, LeftCatObj);
         }
 
-        if (RightCatObj.Count <= QueueLength - 1)
+        if (RightCatObj.Count <= QueueLength - 1 && HasRoom(RightCatObj, randomRCatType, RightCatSpawn.X))
         {
             MakeCat(1, randomRCatType, randomRCatId, _catRightPanObj, RightCatObj);
         }
@@ -65,6 +65,33 @@ public sealed partial class GamePlayMgr
         CatRType2List.Clear();
         CatRType3List.Clear();
         CatRType4List.Clear();
+    }
+
+    /// <summary>
+    /// A new cat is made only where it is clear of the last cat of its queue, and where it will stand on the
+    /// canvas once it has walked up behind it; otherwise that side gets no cat on this tick. So a queue keeps
+    /// its order: no cat is ever made inside another and pushed over the queue to its gate.
+    /// </summary>
+    // The queue's units that the bodies' resting gaps and the stopper add to a queue of touching cats.
+    private const float QueueGaps = 8f;
+
+    private static bool HasRoom(List<GameObject> queue, int type, float spawnX)
+    {
+        if (queue.Count == 0 || type is < 1 or > 9)
+        {
+            return true;
+        }
+
+        // In the queue's own units, outwards from the middle: the last cat's body ends here, the new cat's body
+        // will stand against it, and its picture must end inside the canvas.
+        var last = queue[^1];
+        var before = CatTemplates.Looks[Math.Clamp(last.GetComponent<CatObjMgr>()?.catType ?? type, 1, 9) - 1];
+        var look = CatTemplates.Looks[type - 1];
+        var lastEnd = MathF.Abs(last.LocalPosition.X) + (before.ColliderWidth / 2f) + MathF.Abs(before.Collider.X);
+        var standsAt = lastEnd + (look.ColliderWidth / 2f) + MathF.Abs(look.Collider.X);
+        var canvasEdge = ScreenKit.CanvasWidth / 2f / PlayField.CatScale;
+        var clearOfLast = MathF.Abs(spawnX) - (look.Width / 2f) >= MathF.Abs(last.LocalPosition.X) + (before.Width / 2f);
+        return clearOfLast && standsAt + (look.Width / 2f) + QueueGaps <= canvasEdge;
     }
 
     private static void Collect(int type, List<int> shape1, List<int> shape2, List<int> shape3, List<int> shape4)
@@ -168,6 +195,12 @@ public sealed partial class GamePlayMgr
         }
 
         cat._bodyCollider.Offset = record != null ? new Vector2(0f, record.PIVOT) : EnemyColliderCentre(type, side);
+
+        // Made standing on its floor: a cat dropped in from above flies far inwards before it lands, and can
+        // come down on the back of the queue and walk over it.
+        var floor = (PlayField.FloorTop - container.WorldPosition.Y) / PlayField.CatScale;
+        var feet = cat._bodyCollider.Offset.Y - (cat._bodyCollider.Size.Y / 2f);
+        copy.LocalPosition = copy.LocalPosition with { Y = floor - feet + 1f };
         if (record != null)
         {
             cat._body1.MakePixelPerfect();

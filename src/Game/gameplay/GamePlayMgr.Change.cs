@@ -16,8 +16,9 @@ public sealed partial class GamePlayMgr
             }
             else if (BoxObjList.Count > 0)
             {
-                // The clearing sees the flag and spends the item there, paying nothing for this box.
+                // The clearing sees the second flag and spends the item there, paying nothing for this box.
                 cat_boxChangeBtnPressChk = true;
+                boxThrownByChangeChk = true;
                 DestoryBox();
             }
         }
@@ -79,7 +80,7 @@ public sealed partial class GamePlayMgr
         _eventPop.SetActive(false);
         RemoveFront(LeftCatObj);
         RemoveFront(RightCatObj);
-        GM.catChangeSu -= 1;
+        GM.catChangeSu = Math.Max(0, GM.catChangeSu - 1);
         GM.a_CatChangeTimes += 1;
         JSonTest.saveChk = true;
         ResumeRunClock();

@@ -7,8 +7,11 @@ namespace Tombel.Game;
 // From the burst to the next front box: the coins fly, the time bar grows, the box goes.
 public sealed partial class GamePlayMgr
 {
+    // The burst is for the front box of this moment: its clearing pays that box only, so a burst that a
+    // restart or a dog outlived clears nothing.
     partial void DestoryBox()
     {
+        clearingBox = BoxObjList.Count > 0 ? BoxObjList[0] : null;
         if (_eftObj.GetComponent<Panel>() is { } panel)
         {
             panel.Depth = boxMakeCount + 4;
@@ -42,10 +45,24 @@ public sealed partial class GamePlayMgr
         }
 
         var front = BoxObjList.Count > 0 ? BoxObjList[0] : null;
-        if (cat_boxChangeBtnPressChk)
+        var burst = clearingBox ?? front;
+        clearingBox = null;
+        if (front == null || burst != front)
         {
+            // The box went another way (a dog's event, a restart): a change that was throwing it is over, unspent.
+            if (boxThrownByChangeChk)
+            {
+                boxThrownByChangeChk = cat_boxChangeBtnPressChk = false;
+            }
+
+            return;
+        }
+
+        if (boxThrownByChangeChk)
+        {
+            boxThrownByChangeChk = false;
             cat_boxChangeBtnPressChk = false;
-            GM.boxChangeSu--;
+            GM.boxChangeSu = Math.Max(0, GM.boxChangeSu - 1);
             GM.a_BoxChangeTimes++;
             JSonTest.saveChk = true;
         }
@@ -64,17 +81,12 @@ public sealed partial class GamePlayMgr
                 oneBoxGetCoin++;
             }
 
-            inGameTimer += TimeBonus(front?.GetComponent<BoxMgr>()?.boxType ?? 0);
+            inGameTimer += TimeBonus(front.GetComponent<BoxMgr>()?.boxType ?? 0);
             catCoin = 0;
         }
 
-        // A dog may have taken every box before the burst's event came: then only the state is reset.
-        if (front != null)
-        {
-            Runtime.Current.Destroy(front);
-            BoxObjList.RemoveAt(0);
-        }
-
+        Runtime.Current.Destroy(front);
+        BoxObjList.RemoveAt(0);
         bottomChk = false;
         boxedCat_L = boxedCat_R = 0;
         btnChk = false;

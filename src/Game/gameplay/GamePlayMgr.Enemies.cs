@@ -47,6 +47,7 @@ public sealed partial class GamePlayMgr
             enemyEventChk = BoxEvent;
             if (RunParts.FrontCat(queue) is { } dog)
             {
+                eventDog = dog.GameObject;
                 RunParts.SetImage(dog._body1, EnemyImages.Jump(CatKind.Dog));
                 RunParts.JumpPose(dog);
                 if (RunParts.BodyTween(dog) is { } leap)
@@ -140,6 +141,9 @@ public sealed partial class GamePlayMgr
     {
         if (enemyEventChk == BoxEvent)
         {
+            // A dog that no box took would stay first in its queue and start another event on every tap.
+            RemoveQueued(eventDog);
+            eventDog = null;
             Runtime.Current.DestroyAll(BoxObjList);
             bottomChk = false;
             boxedCat_L = 0;
@@ -174,6 +178,21 @@ public sealed partial class GamePlayMgr
 
         _blackObj4.SetActive(false);
         SoundMgr.ingameSoundChk = true;
+    }
+
+    private static void RemoveQueued(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!LeftCatObj.Remove(obj))
+        {
+            RightCatObj.Remove(obj);
+        }
+
+        Runtime.Current.Destroy(obj);
     }
 
     private static bool HasZombie(List<GameObject> queue)

@@ -27,19 +27,13 @@ public sealed partial class GamePlayMgr
         focusLossesSeen = Runtime.Current.Device.FocusLossCount;
     }
 
+    // A new visit of the game screen: the run's state, and what the screen itself keeps between runs.
     private void ResetRunState()
     {
-        oneBoxGetCoin = InterstitialChk = enemyEventChk = catCoin = lobyCatCount_X = boxType = whchk = boxID = 0;
-        boxCreatTime = catCreatTime = 0f;
-        boxedCat_L = boxedCat_R = 0;
-        randomLCatId = randomRCatId = randomLCatSu = randomRCatSu = randomLCatType = randomRCatType = 0;
-        lobyCatCount_Y = cat_boxChangeBtnPressChk = false;
-        boxTimeSpeed = catTimeSpeed = 1f;
-        aniType = null;
-        startAniChk = zombieTimeOut = lobyInitChk = blackPanOffChk = coinCountTextChk = NotReadyAdsChk = false;
-        startChk = boxDestoryAniChk = bottomChk = btnChk = boxInCatChk = false;
-        boxMakeCount = catMakeCount = nowBox = nowCat = nowCoin = 0;
-        dir = null;
+        ResetRun(restart: false);
+        InterstitialChk = lobyCatCount_X = 0;
+        lobyCatCount_Y = false;
+        lobyInitChk = blackPanOffChk = coinCountTextChk = false;
     }
 
     public override void Update()
@@ -102,6 +96,11 @@ public sealed partial class GamePlayMgr
         if (Take(ref adsViewedChk))
         {
             CallLater("RewardAdsViewed");
+        }
+
+        if (GM.menuChk == 10)
+        {
+            HoldLanding();
         }
 
         if (GM.menuChk == 10 && !btnChk && bottomChk && (LeftCatObj.Count > 0 || RightCatObj.Count > 0))

@@ -13,9 +13,6 @@ public sealed partial class GamePlayMgr
     /// <summary>The result screen, which a restart by the back key closes too.</summary>
     public GameOverMgr _gameOverMgr = null!;
 
-    // A game-over pop-up's result is due until a restart: one that comes later belongs to no run.
-    private bool resultDue;
-
     public void TimeOverPopOpen()
     {
         startChk = false;
@@ -69,7 +66,6 @@ public sealed partial class GamePlayMgr
 
     public void Restart()
     {
-        resultDue = false;
         _gameOverMgr._resultPop.SetActive(false);
         _gameOver2Pop.SetActive(false);
         SoundMgr.lobyBgmOn = true;
@@ -90,29 +86,16 @@ public sealed partial class GamePlayMgr
         }
 
         _gameOverPop.SetActive(false);
-        catCoin = 0;
-        NotReadyAdsChk = false;
-        whchk = boxType = boxID = 0;
-        startChk = boxDestoryAniChk = false;
-        boxCreatTime = catCreatTime = 0f;
-        boxTimeSpeed = catTimeSpeed = 0.8f;
-        randomLCatId = randomRCatId = randomLCatSu = randomRCatSu = randomLCatType = randomRCatType = 0;
-        dir = null;
-        bottomChk = false;
-        aniType = null;
-        btnChk = boxInCatChk = false;
+
+        // A game-over pop-up's result, a clearing or a change that falls due from now on belongs to no run.
+        ResetRun(restart: true);
         _blackObj.SetActive(false);
+        _blackObj4.SetActive(false);
+        _startAniPan.SetActive(false);
         _eftObj.SetActive(true);
         _startBtn.SetActive(true);
         _inGameBtnPan.SetActive(false);
         _outGameBtnPan.SetActive(true);
-        nowCoin = nowCat = nowBox = 0;
-        Runtime.Current.DestroyAll(LeftCatObj);
-        Runtime.Current.DestroyAll(RightCatObj);
-        catMakeCount = 0;
-        Runtime.Current.DestroyAll(BoxObjList);
-        boxedCat_L = boxedCat_R = 0;
-        boxMakeCount = 0;
         LobyCatInit();
         _AdsBtn.SetActive(true);
         InterstitialChk++;

@@ -23,6 +23,7 @@ public sealed partial class GamePlayMgr : Component
     public static string? dir = null;
     public static bool bottomChk = false;
     public bool cat_boxChangeBtnPressChk = false;
+    public bool boxThrownByChangeChk = false;
 
     // The play field's lists: made once for the process and emptied by a restart, never replaced.
     public static readonly List<GameObject> BoxObjList = [];

@@ -9,12 +9,12 @@ internal static class SaveMembers
 {
     public static readonly SaveMember[] All =
     [
-        new IntMember("save_coin", d => ref d.save_coin, () => ref GM.coin),
-        new IntMember("save_heart", d => ref d.save_heart, () => ref GM.heart),
+        new IntMember("save_coin", d => ref d.save_coin, () => ref GM.coin, isCount: true),
+        new IntMember("save_heart", d => ref d.save_heart, () => ref GM.heart, isCount: true),
         new IntMember("save_bgnum", d => ref d.save_bgnum, () => ref GM.bgNum, () => GM.BG_DB.Count),
         new IntMember("save_boxnum", d => ref d.save_boxnum, () => ref GM.boxNum, () => GM.Box_DB.Count),
-        new IntMember("save_boxChangeSu", d => ref d.save_boxChangeSu, () => ref GM.boxChangeSu),
-        new IntMember("save_catChangeSu", d => ref d.save_catChangeSu, () => ref GM.catChangeSu),
+        new IntMember("save_boxChangeSu", d => ref d.save_boxChangeSu, () => ref GM.boxChangeSu, isCount: true),
+        new IntMember("save_catChangeSu", d => ref d.save_catChangeSu, () => ref GM.catChangeSu, isCount: true),
         new VolumeMember("save_eftvolum", d => ref d.save_eftvolum, () => ref SoundMgr.masterVolumeSFX),
         new VolumeMember("save_bgmvolum", d => ref d.save_bgmvolum, () => ref SoundMgr.masterVolumeBGM),
         new IntMember("save_firstChk", d => ref d.save_firstChk, () => ref GM.firstChk),

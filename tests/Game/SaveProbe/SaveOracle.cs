@@ -11,8 +11,8 @@ internal static class SaveOracle
     // Member, where it goes, and what it holds.
     public static readonly (string Member, string Target, char Kind)[] Members =
     [
-        ("save_coin", "GM.coin", 'i'), ("save_heart", "GM.heart", 'i'), ("save_bgnum", "GM.bgNum", 's'), ("save_boxnum", "GM.boxNum", 's'),
-        ("save_boxChangeSu", "GM.boxChangeSu", 'i'), ("save_catChangeSu", "GM.catChangeSu", 'i'),
+        ("save_coin", "GM.coin", 'c'), ("save_heart", "GM.heart", 'c'), ("save_bgnum", "GM.bgNum", 's'), ("save_boxnum", "GM.boxNum", 's'),
+        ("save_boxChangeSu", "GM.boxChangeSu", 'c'), ("save_catChangeSu", "GM.catChangeSu", 'c'),
         ("save_eftvolum", "SoundMgr.masterVolumeSFX", 'f'), ("save_bgmvolum", "SoundMgr.masterVolumeBGM", 'f'),
         ("save_firstChk", "GM.firstChk", 'i'), ("save_languageNum", "GM.languageNum", 'i'), ("save_highCoin", "GM.highCoin", 'i'),
         ("save_highCat", "GM.highCat", 'i'), ("save_highBox", "GM.highBox", 'i'), ("save_a_boxCrash", "GM.a_BoxCrash", 'i'),
@@ -73,15 +73,15 @@ internal static class SaveOracle
             var has = found.TryGetValue(name, out var value);
             switch (kind)
             {
-                case 'i' or 's':
+                case 'i' or 's' or 'c':
                     var number = 0;
                     if (has && (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out number)))
                     {
                         return null;
                     }
 
-                    // A selection outside its table keeps the current one (0 in the probe).
-                    expected[target] = kind == 's' && (number < 0 || number >= tableSizes[target]) ? 0 : number;
+                    // A selection outside its table keeps the current one (0 in the probe); a count below 0 counts as 0.
+                    expected[target] = (kind == 's' && (number < 0 || number >= tableSizes[target])) || (kind == 'c' && number < 0) ? 0 : number;
                     break;
                 case 'f':
                     var volume = 0f;

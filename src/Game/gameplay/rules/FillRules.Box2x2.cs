@@ -58,7 +58,8 @@ internal static partial class FillRules
         // Likewise for a 2x1 cat beside a standing 1x2 cat.
         new(At(Box2x2, 2), Of(2), Either, [],                    2,   _2x1Cat_2, Closing.Previous, 6, Kept),
 
-        // The last cell never reads the arriving type: any cat is taken as a 1x1 cat.
+        // The last cell never reads the arriving type: any cat is taken as a 1x1 cat, but for the dog, which is never boxed.
+        new(At(Box2x2, 3),         Of(6),   Either, [],                               0,   NoMarker,  Closing.Open, 0, Kept) { Counted = false },
         new(At(Box2x2, 3, 0),      AnyType, Either, [(headLLow, F)],                  1,   _1x1Cat_4, "a",  4,  Kept),
         new(At(Box2x2, 3, 10),     AnyType, Either, [(headLHigh, F)],                 1,   _1x1Cat_2, "i",  6,  Kept),
         new(At(Box2x2, 3, 11),     AnyType, Either, [(headLHigh, F)],                 1,   _1x1Cat_2, "j",  6,  Kept),

@@ -38,6 +38,9 @@ internal static partial class FillRules
         new(At(Box2x1, 0),        Of(7),         Right,  [(headLHigh, F), (tailLHigh, B)], 2,   _2x1Cat_1, "c",  4,  Kept),
         new(At(Box2x1, 0),        AllBut(1, 2, 7), Either, [],                             0,   NoMarker, Closing.Open, 0, Kept),
 
+        // A dog is never boxed: in the half-filled box it would close it and make the cats already in it pay.
+        new(At(Box2x1, 1),        Of(6),         Either, [],                               0,   NoMarker, Closing.Open, 0, Kept) { Counted = false },
+
         // The second 1x1 cat takes whichever head the first did not; its own side's counter says where the first came from.
         new(At(Box2x1, 1),        AnyType,       Left,   [(headLHigh, F)],                 0,   _1x1Cat_2, "a",  2,  Kept) { Own = 1 },
         new(At(Box2x1, 1),        AnyType,       Left,   [(headHigh, F)],                  0,   _1x1Cat_2, "a",  2,  Kept) { Own = 0 },
@@ -54,6 +57,8 @@ internal static partial class FillRules
         new(At(Box1x2, 0),        Of(8),         Left,   [(headHigh, F), (tailLow, B)],    2,   _1x2Cat_1, "e",  20, Kept),
         new(At(Box1x2, 0),        Of(8),         Right,  [(headLHigh, F), (tailLLow, B)],  2,   _1x2Cat_1, "f",  20, Kept),
         new(At(Box1x2, 0),        AllBut(1, 3, 8), Either, [],                             0,   NoMarker, Closing.Open, 0, Kept),
+
+        new(At(Box1x2, 1),        Of(6),         Either, [],                               0,   NoMarker, Closing.Open, 0, Kept) { Counted = false },
 
         // The letter of the second 1x1 cat comes from its own side's counter before it is raised.
         new(At(Box1x2, 1),        AnyType,       Left,   [(headLow, F), (tailLow, B)],     0,   _1x1Cat_2, "a",  2,  Kept) { Own = 1 },

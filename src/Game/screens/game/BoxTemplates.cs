@@ -33,6 +33,9 @@ public static class BoxTemplates
         (2f, 0.85f, 62f, 66f, 40f, -84f),
     ];
 
+    /// <summary>The height of a box's picture, in its own units, by shape 1..4 (0 for anything else).</summary>
+    public static float Height(int shape) => shape is >= 1 and <= 4 ? Sizes[shape - 1].H : 0f;
+
     public static GameObject Build(GameObject? parent, int shape)
     {
         var (w, h) = Sizes[shape - 1];

@@ -5,14 +5,22 @@ namespace Tombel.Game;
 /// <summary>
 /// The play field: the box column with its floor, the two queues with their floors, walls and gates, the
 /// containers the copies go under, and the templates of boxes, cats and coins. Boxes stand on the floor
-/// at y = -300, and cats on theirs at the same height.
+/// at y = -300, and cats on theirs at the same height. The sizes are chosen so that everything stays on
+/// the canvas and off the run's counters: five of the tallest boxes stand below <see cref="ColumnTop"/>, and
+/// four 1x1 cats queue between a gate and the canvas's edge.
 /// </summary>
 public static class PlayField
 {
     public const float FloorTop = -300f;
-    public const float GateX = 135f;
-    public const float BoxScale = 0.75f;
-    public const float CatScale = 0.7f;
+    public const float GateX = 105f;
+    public const float BoxScale = 0.55f;
+    public const float CatScale = 0.54f;
+
+    /// <summary>The highest a box reaches on the canvas, just under the run's counters.</summary>
+    public const float ColumnTop = 420f;
+
+    /// <summary>Where the box column's container stands on the canvas.</summary>
+    public const float ColumnY = 45f;
 
     public static void Build(GameObject root, GamePlayMgr mgr)
     {
@@ -35,7 +43,7 @@ public static class PlayField
         }
 
         var templates = root.FindChild("_templates")!;
-        mgr._boxPanObj = ScreenKit.Scaled(ScreenKit.Node(field, "_boxPanObj", 0f, 45f), BoxScale);
+        mgr._boxPanObj = ScreenKit.Scaled(ScreenKit.Node(field, "_boxPanObj", 0f, ColumnY), BoxScale);
         mgr._box_1x1_Obj = ScreenKit.Template(templates, "_box_1x1_Obj", p => BoxTemplates.Build(p, 1));
         mgr._box_2x1_Obj = ScreenKit.Template(templates, "_box_2x1_Obj", p => BoxTemplates.Build(p, 2));
         mgr._box_1x2_Obj = ScreenKit.Template(templates, "_box_1x2_Obj", p => BoxTemplates.Build(p, 3));
