@@ -81,7 +81,7 @@ internal static class GameLauncher
         TombelWindow? window = null;
         try
         {
-            window = new TombelWindow(made.Task, options.WindowWidth, options.WindowHeight, feed, launchedAt, starting);
+            window = new TombelWindow(made.Task, options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null, feed, launchedAt, starting);
             window.Run();
             return starting.Result != null ? ExitCodes.Ok : ExitCodes.Failed;
         }
