@@ -36,6 +36,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private int windowedHeight;
     private Point windowedPosition;
     private readonly WindowPlacer placer;
+    private readonly WindowIcon icon = new();
 
     public TombelWindow(Task<Runtime> runtimeMade, (int Width, int Height)? size, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
     {
@@ -122,6 +123,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         stats.BeginUpdate();
         input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds, windowKeysOnly: script != null);
         placer.Watch(Window, graphics.IsFullScreen);
+        icon.SetWhenReady(Window.Handle, runtime.Log);
         if (input.FullscreenRequested)
         {
             runtime.Device.Fullscreen = !runtime.Device.Fullscreen;

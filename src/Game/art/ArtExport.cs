@@ -21,6 +21,8 @@ public static class ArtExport
         });
         using var sheet = ContactSheet(images);
         WritePng(sheet, Path.Combine(dir, "contact_sheet.png"));
+        using var icon = ToBitmap(AppIcon.Paint(256));
+        WritePng(icon, Path.Combine(dir, AppIcon.FileName));
         return 0;
     }
 
