@@ -14,12 +14,12 @@ internal static class GameLauncher
         var code = ExitCodes.Ok;
         if (options.ExportArt is { } art)
         {
-            code = Math.Max(code, ArtExport.Export(art));
+            code = Math.Max(code, ArtExport.Export(art, Console.Out));
         }
 
         if (options.ExportSound is { } sound)
         {
-            code = Math.Max(code, SoundExport.Export(sound));
+            code = Math.Max(code, SoundExport.Export(sound, Console.Out));
         }
 
         return code;
