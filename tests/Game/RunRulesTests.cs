@@ -64,7 +64,7 @@ public sealed class RunRulesTests
     [InlineData(12, 12, false, 12)]
     [InlineData(12, 10, false, 12)]
     [InlineData(0, 1, true, 1)]
-    public void The_result_screen_shows_the_old_best_and_badges_only_a_strictly_better_run(int best, int run, bool badge, int newBest)
+    public void The_result_screen_shows_the_best_after_the_run_and_badges_only_a_strictly_better_run(int best, int run, bool badge, int newBest)
     {
         using var game = new RunFixture();
         (GM.highBox, GM.highCat, GM.highCoin) = (best, best, best);
@@ -74,7 +74,8 @@ public sealed class RunRulesTests
         game.Host.Frames(1);
 
         Assert.Equal(20, GM.menuChk);
-        Assert.Equal(best.ToString(System.Globalization.CultureInfo.InvariantCulture), result.highBoxText.ShownText);
+        Assert.Equal(newBest.ToString(System.Globalization.CultureInfo.InvariantCulture), result.highBoxText.ShownText);
+        Assert.Equal((newBest.ToString(System.Globalization.CultureInfo.InvariantCulture), newBest.ToString(System.Globalization.CultureInfo.InvariantCulture)), (result.highCatText.ShownText, result.highCoinText.ShownText));
         Assert.Equal((badge, badge, badge), (result._newBoxObj.ActiveSelf, result._newCatObj.ActiveSelf, result._newCoinObj.ActiveSelf));
         Assert.Equal((newBest, newBest, newBest), (GM.highBox, GM.highCat, GM.highCoin));
     }

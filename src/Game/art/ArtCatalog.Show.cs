@@ -15,7 +15,7 @@ internal static partial class ArtCatalog
         shelf.Add("check_mark", 64, 64, c => IconPainter.Check(c, 64));
         shelf.Add("cant_mark", 100, 100, c => IconPainter.Cant(c, 100));
         shelf.Add("chi_mark", 72, 72, c => IconPainter.Chi(c, 72));
-        shelf.Add("badge_new", 130, 80, c => IconPainter.NewBadge(c, 130, 80));
+        shelf.Add("badge_new", 160, 80, c => IconPainter.NewBadge(c, 160, 80));
         shelf.Add("rare_mark", 56, 56, c => Glyphs.Star(c, 28, 28, 64));
         shelf.Add("stamp_done", 120, 120, c =>
         {

@@ -50,7 +50,7 @@ public static class GachaPanelAnimation
 
         gacha._body1 = ScreenKit.Sprite(reveal, "_body1", "cat0_body1", depth: 3);
         gacha._body2 = ScreenKit.Sprite(reveal, "_body2", "cat0_body2", depth: 4);
-        gacha._newBadge = ScreenKit.Sprite(reveal, "_newBadge", "badge_new", 150f, 150f, depth: 6).GameObject;
+        gacha._newBadge = NewBadge.Build(reveal, "_newBadge", 150f, 150f, 6);
         gacha._newBadge.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         gacha._catName = GachaPanel.Outlined(ScreenKit.Label(reveal, "_catName", 0f, -250f, 54f, Rgba.White, depth: 5));
         gacha._resultText = GachaPanel.Outlined(ScreenKit.Label(reveal, "_resultText", 0f, -335f, 34f, Rgba.FromHex(0xFFE58A), depth: 5));

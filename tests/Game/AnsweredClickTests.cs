@@ -1,0 +1,69 @@
+using Tombel.Game;
+using Tombel.Platform;
+using Xunit;
+
+namespace Tombel.Tests.Game;
+
+/// <summary>What the lobby and its panels say back to a tap: captions, badges, notices, a row without holes.</summary>
+[Collection("Runtime")]
+public sealed class AnsweredClickTests
+{
+    private static readonly string[] LobbyButtons = ["_settingBtn", "_gachaBtn", "_questBtn", "_AdsBtn", "_albumBtn", "_shopBtn"];
+
+    [Fact]
+    public void The_six_lobby_buttons_have_captions_that_fit_between_them_in_every_language()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var bar = game.Runtime.FindObjectOfType<GamePlayMgr>()!._outGameBtnPan;
+        var captions = LobbyButtons.Select(b => bar.FindChild(b)!.FindChild("_caption")?.GetComponent<Label>()).ToList();
+
+        Assert.All(captions, c => Assert.NotNull(c?.LocalizationKey));
+        Assert.Equal(6, captions.Select(c => c!.LocalizationKey).Distinct().Count());
+        var spills = TextFit.Spills(game.Runtime, captions.Select(c => (c!, c!.LocalizationKey!)), LobbyButtonRow.Spacing - 4f);
+        if (spills == null)
+        {
+            Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+        }
+
+        Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
+
+    [Fact]
+    public void The_lobby_row_closes_up_when_the_ad_button_hides_and_opens_again_when_it_returns()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var mgr = game.Runtime.FindObjectOfType<GamePlayMgr>()!;
+        float[] Xs() => [.. LobbyButtons.Select(b => mgr._outGameBtnPan.FindChild(b)!).Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X)];
+
+        mgr._AdsBtn.SetActive(false);
+        game.Host.Frames(1);
+        Assert.Equal([-232f, -116f, 0f, 116f, 232f], Xs());
+
+        mgr._AdsBtn.SetActive(true);
+        game.Host.Frames(1);
+        Assert.Equal([-290f, -174f, -58f, 58f, 174f, 290f], Xs());
+    }
+
+    [Fact]
+    public void The_new_badges_say_new_in_the_players_language_and_fit_their_burst()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var gacha = game.Runtime.FindObjectOfType<GachaMgr>()!;
+        var result = game.Runtime.FindObjectOfType<GameOverMgr>()!;
+        var words = new[] { gacha._newBadge, result._newCoinObj, result._newCatObj, result._newBoxObj }.Select(b => b.FindChild("_newText")?.GetComponent<Label>()).ToList();
+
+        Assert.All(words, w => Assert.Equal("badge_new", w?.LocalizationKey));
+        game.Runtime.Localization.SetLanguage("Values-th");
+        Assert.NotEqual("NEW!", words[0]!.ShownText);
+        var spills = TextFit.Spills(game.Runtime, words.Select(w => (w!, "badge_new")));
+        if (spills == null)
+        {
+            Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+        }
+
+        Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
+}
