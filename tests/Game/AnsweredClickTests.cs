@@ -1,5 +1,6 @@
 using Tombel.Game;
 using Tombel.Platform;
+using Tombel.Tests.Game.Collection;
 using Xunit;
 
 namespace Tombel.Tests.Game;
@@ -65,5 +66,24 @@ public sealed class AnsweredClickTests
         }
 
         Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
+
+    [Theory]
+    [InlineData("NormalGachaBtn", 499, true)]
+    [InlineData("SpacialGachaBtn", 999, true)]
+    [InlineData("SpacialGachaBtn", 1000, false)]
+    public void Either_gacha_draw_with_too_few_coins_says_so_for_a_moment(string button, int coins, bool refused)
+    {
+        using var game = new CollectionGame();
+        game.Do("call GamePlayMgr.GachaBtn");
+        GM.coin = coins;
+        game.Frames(1);
+
+        Assert.Equal("ok", game.Do("press GachaMgr." + button));
+        game.Frames(1);
+
+        Assert.Equal(refused ? "nocoin" : null, game.Gacha._notice.Showing);
+        game.Session.Host.Seconds(NoticeToast.ShowSeconds + 0.1f);
+        Assert.Null(game.Gacha._notice.Showing);
     }
 }

@@ -25,6 +25,7 @@ public static class GachaPanel
         mgr._GachaPanObj = gacha._gaChaPanObj;
         gacha._blackBg = Dim(root, "_blackBg", Depth + 1, 0.9f);
         gacha._gaChaAniPanObj = GachaPanelAnimation.Build(root, gacha, Depth + 2);
+        gacha._notice = NoticeStrip.Build(root, "_notice", -450f, Depth + 3);
     }
 
     public static GameObject Dim(GameObject parent, string name, int depth, float alpha)

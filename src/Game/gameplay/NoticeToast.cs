@@ -1,0 +1,38 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+/// <summary>
+/// A short notice on a strip that shows for a moment and goes by itself: the answer to a tap that cannot do
+/// what it asks (too few coins, no mail program) or news the player should see (an achievement). A second
+/// notice while one shows replaces it and starts its time again.
+/// </summary>
+public sealed class NoticeToast : Component
+{
+    public const float ShowSeconds = 2f;
+
+    public Label _text = null!;
+    public GameObject _strip = null!;
+    private double hideAt;
+
+    /// <summary>The notice as it is shown: its key, or none while it is hidden.</summary>
+    public string? Showing => _strip.ActiveSelf ? _text.LocalizationKey : null;
+
+    public override void Awake() => _strip.SetActive(false);
+
+    public void Show(string key)
+    {
+        _text.LocalizationKey = key;
+        _strip.SetActive(true);
+        // Counted in unscaled time: a notice over a paused game still goes away.
+        hideAt = Runtime.Current.Clock.UnscaledTime + ShowSeconds;
+    }
+
+    public override void Update()
+    {
+        if (_strip.ActiveSelf && Runtime.Current.Clock.UnscaledTime >= hideAt)
+        {
+            _strip.SetActive(false);
+        }
+    }
+}
