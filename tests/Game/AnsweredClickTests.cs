@@ -1,5 +1,6 @@
 using Tombel.Game;
 using Tombel.Platform;
+using Tombel.Platform.Text;
 using Tombel.Tests.Game.Collection;
 using Xunit;
 
@@ -85,5 +86,56 @@ public sealed class AnsweredClickTests
         Assert.Equal(refused ? "nocoin" : null, game.Gacha._notice.Showing);
         game.Session.Host.Seconds(NoticeToast.ShowSeconds + 0.1f);
         Assert.Null(game.Gacha._notice.Showing);
+    }
+
+    [Fact]
+    public void The_quit_pop_ups_answers_fill_the_well_under_its_question_with_no_empty_box_left()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var pop = game.Runtime.FindObjectOfType<GamePlayMgr>()!._QuitPop;
+        var panel = pop.FindChild("_panel")!.GetComponent<Sprite>()!;
+        var yes = pop.FindChild("_quitYes")!;
+
+        // The well is the longest run of one colour down the middle of the panel's picture.
+        var art = ArtBook.Render(panel.SpriteName);
+        var (top, length) = (0, 0);
+        for (int y = 0, run = 0; y < art.Height; y++)
+        {
+            run = y > 0 && Pixel(art, art.Width / 2, y) == Pixel(art, art.Width / 2, y - 1) ? run + 1 : 0;
+            (top, length) = run > length ? (y - run, run) : (top, length);
+        }
+
+        var wellMiddle = (art.Height / 2f) - (top + (length / 2f));
+        Assert.InRange(yes.LocalPosition.Y - panel.GameObject.LocalPosition.Y, wellMiddle - 8f, wellMiddle + 8f);
+
+        static uint Pixel(RenderedImage image, int x, int y) => BitConverter.ToUInt32(image.PremultipliedRgba, ((y * image.Width) + x) * 4);
+    }
+
+    [Fact]
+    public void The_pick_a_box_hint_stands_clear_of_the_gacha_panels_texts_in_every_language()
+    {
+        using var game = new CollectionGame();
+        game.Do("call GamePlayMgr.GachaBtn");
+        game.Do("press GachaMgr.NormalGachaBtn");
+        var hint = game.Gacha._selectText.GetComponent<Label>()!;
+        var below = TextFit.Labels(game.Gacha._gaChaPanObj).Where(l => l.GameObject.ActiveInHierarchy).ToList();
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+
+        using var rasterizer = new TextRasterizer();
+        var faults = new List<string>();
+        foreach (var language in LanguageTable.Rows.Select(r => r.Localization))
+        {
+            game.Runtime.Localization.SetLanguage(language);
+            if (FontLookup.MissingCharacters(hint.ShownText + string.Concat(below.Select(l => l.ShownText))).Length > 0)
+            {
+                Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+            }
+
+            var box = TextFit.Box(hint, rasterizer);
+            faults.AddRange(below.Where(l => TextFit.Overlap(box, TextFit.Box(l, rasterizer))).Select(l => $"{l.GameObject.Name} in {language}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

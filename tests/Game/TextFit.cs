@@ -38,4 +38,28 @@ internal static class TextFit
         runtime.Localization.SetLanguage(LocalizationTable.English);
         return spills;
     }
+
+    /// <summary>Where a label's text lies on the canvas (left, bottom, right, top), as the renderer lays it out.</summary>
+    public static (float Left, float Bottom, float Right, float Top) Box(Label label, TextRasterizer rasterizer)
+    {
+        var style = new TextStyle(label.FontSize, label.Color, label.Bold, label.Alignment, label.Wrap ? label.Width : 0f, label.OutlineColor, label.OutlineWidth);
+        var bitmap = rasterizer.Rasterize(label.ShownText, style);
+        var world = label.GameObject.WorldMatrix;
+        var scale = MathF.Sqrt((world.M11 * world.M11) + (world.M12 * world.M12));
+        var (w, h) = ((bitmap.Width - (2 * bitmap.Padding)) * scale, (bitmap.Height - (2 * bitmap.Padding)) * scale);
+        var centre = label.GameObject.WorldPosition;
+        var left = label.Alignment switch
+        {
+            TextAlignment.Left => centre.X - (label.Width * scale / 2f),
+            TextAlignment.Right => centre.X + (label.Width * scale / 2f) - w,
+            _ => centre.X - (w / 2f),
+        };
+        return (left, centre.Y - (h / 2f), left + w, centre.Y + (h / 2f));
+    }
+
+    public static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
+    public static IEnumerable<Label> Labels(GameObject obj) =>
+        obj.Components.OfType<Label>().Concat(obj.Children.SelectMany(Labels));
 }

@@ -14,7 +14,8 @@ public static class GachaPanelAnimation
         var panel = ScreenKit.Node(root, "_gaChaAniPanObj");
         ScreenKit.Panel(panel, depth);
 
-        var hint = GachaPanel.Outlined(ScreenKit.Label(panel, "_selectText", 0f, 300f, 52f, Rgba.White, key: "gacha_select", depth: 5));
+        // Just above the boxes, between the cards' names and their pictures: no text of the panel below lies there.
+        var hint = GachaPanel.Outlined(ScreenKit.Label(panel, "_selectText", 0f, 135f, 52f, Rgba.White, key: "gacha_select", depth: 5));
         ScreenKit.Pulse(hint.GameObject, 1.08f, 0.7f);
         gacha._selectText = hint.GameObject;
 
