@@ -2,6 +2,7 @@ using Tombel.Game;
 using Tombel.Platform;
 using Tombel.Platform.Text;
 using Tombel.Tests.Game.Collection;
+using Tombel.Tests.Game.Settings;
 using Xunit;
 
 namespace Tombel.Tests.Game;
@@ -97,19 +98,8 @@ public sealed class AnsweredClickTests
         var panel = pop.FindChild("_panel")!.GetComponent<Sprite>()!;
         var yes = pop.FindChild("_quitYes")!;
 
-        // The well is the longest run of one colour down the middle of the panel's picture.
-        var art = ArtBook.Render(panel.SpriteName);
-        var (top, length) = (0, 0);
-        for (int y = 0, run = 0; y < art.Height; y++)
-        {
-            run = y > 0 && Pixel(art, art.Width / 2, y) == Pixel(art, art.Width / 2, y - 1) ? run + 1 : 0;
-            (top, length) = run > length ? (y - run, run) : (top, length);
-        }
-
-        var wellMiddle = (art.Height / 2f) - (top + (length / 2f));
-        Assert.InRange(yes.LocalPosition.Y - panel.GameObject.LocalPosition.Y, wellMiddle - 8f, wellMiddle + 8f);
-
-        static uint Pixel(RenderedImage image, int x, int y) => BitConverter.ToUInt32(image.PremultipliedRgba, ((y * image.Width) + x) * 4);
+        var (top, bottom) = TextFit.Well(panel);
+        Assert.InRange(yes.WorldPosition.Y, ((top + bottom) / 2f) - 8f, ((top + bottom) / 2f) + 8f);
     }
 
     [Fact]
@@ -134,6 +124,43 @@ public sealed class AnsweredClickTests
 
             var box = TextFit.Box(hint, rasterizer);
             faults.AddRange(below.Where(l => TextFit.Overlap(box, TextFit.Box(l, rasterizer))).Select(l => $"{l.GameObject.Name} in {language}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_services_lists_subtitles_stand_inside_their_panels_well_in_every_language()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        var overlay = s.Runtime.FindObjectOfType<ServicesOverlayMgr>()!;
+        var frame = overlay._overlayPop.FindChild("_frame")!.GetComponent<Sprite>()!;
+        var (wellTop, _) = TextFit.Well(frame);
+        using var rasterizer = new TextRasterizer();
+        var faults = new List<string>();
+        foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
+        {
+            s.Runtime.Localization.SetLanguage(language);
+            foreach (var list in new[] { "AchivmentMgr.AchivmentBtn", "AchivmentMgr.LeaderBoardBtn" })
+            {
+                s.Do("call " + list);
+                s.Frames(2);
+                if (FontLookup.MissingCharacters(overlay._overlaySummary.ShownText).Length > 0)
+                {
+                    Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+                }
+
+                var box = TextFit.Box(overlay._overlaySummary, rasterizer);
+                var firstRow = overlay._overlayList.FindChild("_row0")!.FindChild("_plate")!.GetComponent<Sprite>()!;
+                var rowTop = firstRow.GameObject.WorldPosition.Y + (firstRow.Height / 2f);
+                if (box.Top > wellTop - 2f || box.Bottom < rowTop)
+                {
+                    faults.Add($"{overlay._overlaySummary.ShownText} ({list}, {language}): {box.Bottom}..{box.Top}, room {rowTop}..{wellTop}");
+                }
+
+                s.Do("call ServicesOverlayMgr.CloseBtn");
+            }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

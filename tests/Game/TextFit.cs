@@ -62,4 +62,26 @@ internal static class TextFit
 
     public static IEnumerable<Label> Labels(GameObject obj) =>
         obj.Components.OfType<Label>().Concat(obj.Children.SelectMany(Labels));
+
+    /// <summary>
+    /// The canvas heights (top, bottom) of a panel picture's flat well, found as the longest run of one colour
+    /// down the picture's middle: the place its texts must keep inside, clear of the rim.
+    /// </summary>
+    public static (float Top, float Bottom) Well(Sprite panel)
+    {
+        var art = ArtBook.Render(panel.SpriteName);
+        var (top, length) = (0, 0);
+        for (int y = 1, run = 0; y < art.Height; y++)
+        {
+            run = Pixel(art, art.Width / 2, y) == Pixel(art, art.Width / 2, y - 1) ? run + 1 : 0;
+            (top, length) = run > length ? (y - run, run) : (top, length);
+        }
+
+        var world = panel.GameObject.WorldMatrix;
+        var scale = (panel.Height > 0 ? panel.Height : art.Height) / art.Height * MathF.Sqrt((world.M21 * world.M21) + (world.M22 * world.M22));
+        var middle = panel.GameObject.WorldPosition.Y;
+        return (middle + (((art.Height / 2f) - top) * scale), middle + (((art.Height / 2f) - top - length) * scale));
+    }
+
+    private static uint Pixel(RenderedImage image, int x, int y) => BitConverter.ToUInt32(image.PremultipliedRgba, ((y * image.Width) + x) * 4);
 }
