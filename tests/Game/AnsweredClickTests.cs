@@ -165,4 +165,32 @@ public sealed class AnsweredClickTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void The_albums_in_use_words_keep_clear_of_their_check_in_every_language()
+    {
+        using var game = new CollectionGame();
+        var marker = game.Album._boxUseText;
+        var check = marker.FindChild("_check")!.GetComponent<Sprite>()!;
+        var label = marker.FindChild("_label")!.GetComponent<Label>()!;
+        var checkRight = check.GameObject.WorldPosition.X + (check.Width * check.GameObject.LocalScale.X / 2f);
+        using var rasterizer = new TextRasterizer();
+        var faults = new List<string>();
+        foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
+        {
+            game.Runtime.Localization.SetLanguage(language);
+            if (FontLookup.MissingCharacters(label.ShownText).Length > 0)
+            {
+                Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+            }
+
+            var box = TextFit.Box(label, rasterizer);
+            if (box.Left < checkRight + 4f || box.Right > 280f)
+            {
+                faults.Add($"{label.ShownText} in {language}: {box.Left}..{box.Right}, check ends at {checkRight}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
