@@ -193,4 +193,26 @@ public sealed class AnsweredClickTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [InlineData(false, "_cloudSaveSuccessPop")]
+    [InlineData(true, "_cloudSaveFailPop")]
+    public void The_cloud_save_question_closes_when_the_save_is_done(bool failing, string outcome)
+    {
+        using var s = new SettingsSession(faults: failing ? [ServiceFaults.FailCommit] : null);
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Press("SettingMgr.CloudSaveBtn");
+        Assert.True(s.Settings._cloudSavePop.ActiveSelf);
+
+        s.Press("SettingMgr.CloudSaveYes");
+        var notice = s.Settings._setPop.FindChild(outcome)!;
+        for (var i = 0; i < 120 && !notice.ActiveSelf; i++)
+        {
+            s.Frames(1);
+        }
+
+        Assert.True(notice.ActiveSelf);
+        Assert.False(s.Settings._cloudSavePop.ActiveSelf);
+        Assert.Equal(30, GM.menuChk);
+    }
 }
