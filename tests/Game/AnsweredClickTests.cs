@@ -215,4 +215,21 @@ public sealed class AnsweredClickTests
         Assert.False(s.Settings._cloudSavePop.ActiveSelf);
         Assert.Equal(30, GM.menuChk);
     }
+
+    [Fact]
+    public void The_chosen_language_wears_a_colour_of_the_games_palette()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        s.Press("SettingMgr.LangPopOpenBtn");
+        var palette = typeof(GM).Assembly.GetType("Tombel.Game.Art.Ink")!.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(SkiaSharp.SKColor))
+            .Select(f => (SkiaSharp.SKColor)f.GetValue(null)!)
+            .Select(c => new Rgba(c.Red / 255f, c.Green / 255f, c.Blue / 255f, 1f))
+            .ToList();
+
+        var chosen = s.Settings.LanguageButtons[GM.languageNum - 1].Color;
+
+        Assert.Contains(chosen, palette);
+    }
 }
