@@ -232,4 +232,56 @@ public sealed class AnsweredClickTests
 
         Assert.Contains(chosen, palette);
     }
+
+    [Theory]
+    [InlineData("tombel-no-such-opener")]
+    [InlineData("false")]
+    public void The_support_button_says_so_when_no_program_takes_the_mail(string opener)
+    {
+        if (opener == "false" && !File.Exists("/bin/false"))
+        {
+            Assert.Skip("needs a program that fails, like /bin/false");
+        }
+
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        (s.Runtime.Device.LaunchUrls, s.Runtime.Device.LinkOpener) = (true, opener);
+
+        s.Press("SettingMgr.SupportBtn");
+        for (var i = 0; i < 200 && s.Settings._notice.Showing == null; i++)
+        {
+            Thread.Sleep(10);
+            s.Frames(1);
+        }
+
+        Assert.Equal("set_no_mail", s.Settings._notice.Showing);
+        Assert.Contains(SettingMgr.SupportAddress, s.Settings._notice._text.ShownText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_no_mail_notice_with_its_address_fits_its_strip_in_every_language()
+    {
+        using var s = new SettingsSession();
+        s.Do("call GamePlayMgr.SettinPanOpen");
+        var label = s.Settings._notice._text;
+        using var rasterizer = new TextRasterizer();
+        var spills = new List<string>();
+        foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
+        {
+            s.Runtime.Localization.SetLanguage(language);
+            s.Settings._notice.Show("set_no_mail", SettingMgr.SupportAddress);
+            if (FontLookup.MissingCharacters(label.ShownText).Length > 0)
+            {
+                Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+            }
+
+            var box = TextFit.Box(label, rasterizer);
+            if (box.Right - box.Left > label.Width || box.Top - box.Bottom > label.Height)
+            {
+                spills.Add($"{language}: {box.Right - box.Left}x{box.Top - box.Bottom}");
+            }
+        }
+
+        Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
 }

@@ -14,18 +14,31 @@ public sealed class NoticeToast : Component
     public Label _text = null!;
     public GameObject _strip = null!;
     private double hideAt;
+    private string? shownKey;
 
     /// <summary>The notice as it is shown: its key, or none while it is hidden.</summary>
-    public string? Showing => _strip.ActiveSelf ? _text.LocalizationKey : null;
+    public string? Showing => _strip.ActiveSelf ? _text.LocalizationKey ?? shownKey : null;
 
     public override void Awake() => _strip.SetActive(false);
 
-    public void Show(string key)
+    /// <summary>Shows a key's text; with <paramref name="fill"/>, its "{0}" becomes that (an address, a name).</summary>
+    public void Show(string key, string? fill = null, float seconds = ShowSeconds)
     {
         _text.LocalizationKey = key;
+        if (fill != null)
+        {
+            var text = Runtime.Current.Localization.Get(key).Replace("{0}", fill, StringComparison.Ordinal);
+            _text.Text = text;
+            shownKey = key;
+        }
+        else
+        {
+            shownKey = null;
+        }
+
         _strip.SetActive(true);
         // Counted in unscaled time: a notice over a paused game still goes away.
-        hideAt = Runtime.Current.Clock.UnscaledTime + ShowSeconds;
+        hideAt = Runtime.Current.Clock.UnscaledTime + seconds;
     }
 
     public override void Update()

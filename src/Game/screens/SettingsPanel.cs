@@ -47,6 +47,7 @@ public static partial class SettingsPanel
         BuildLanguageList(page, settings);
         BuildHelp(page, settings);
         BuildCloudPopups(page, settings);
+        settings._notice = NoticeStrip.Build(page, "_notice", -250f, PanelDepth + 8);
         page.SetActive(false);
 
         if (screenRoot.FindChild("_settingBtn") is { } lobbyButton)
