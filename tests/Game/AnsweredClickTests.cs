@@ -284,4 +284,40 @@ public sealed class AnsweredClickTests
 
         Assert.True(spills.Count == 0, string.Join("\n", spills));
     }
+
+    [Fact]
+    public void The_shops_coin_products_show_coins_and_the_starter_pack_its_change_items()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var shop = game.Runtime.FindObjectOfType<IAPManager>()!._shopPop;
+        for (var i = 0; i < StoreSettings.Products.Length; i++)
+        {
+            var product = StoreSettings.Products[i];
+            var picture = shop.FindChild("_product" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))!.FindChild("_icon")!.GetComponent<Sprite>()!;
+            var gold = GoldShare(ArtBook.Render(picture.SpriteName));
+            var onlyCoins = product.CatChanges == 0 && product.BoxChanges == 0;
+
+            Assert.True(onlyCoins ? gold > 0.2 : gold < 0.2, $"{product.Id}: {gold:P0} of its picture is coin gold");
+        }
+
+        // The opaque pixels near the coins' two golds.
+        static double GoldShare(RenderedImage image)
+        {
+            var (gold, seen) = (0, 0);
+            for (var p = 0; p < image.PremultipliedRgba.Length; p += 4)
+            {
+                var (r, g, b, a) = (image.PremultipliedRgba[p], image.PremultipliedRgba[p + 1], image.PremultipliedRgba[p + 2], image.PremultipliedRgba[p + 3]);
+                if (a < 250)
+                {
+                    continue;
+                }
+
+                seen++;
+                gold += r > 220 && g is > 140 and < 215 && b < 80 ? 1 : 0;
+            }
+
+            return gold / (double)Math.Max(1, seen);
+        }
+    }
 }

@@ -66,27 +66,24 @@ internal static partial class ArtCatalog
         shelf.Add("ad_card", 560, 800, c => AdCard(c));
     }
 
+    // The starter pack is change items with a few coins; the three coin products are coins, more for the bigger.
     private static void ShopItem(SKCanvas c, int size)
     {
         using var glow = Ink.Fill(Ink.Lighten(Ink.Gold, 0.6f).WithAlpha(160));
         c.DrawCircle(100, 110, 60 + (size * 8), glow);
-        for (var i = 0; i < size + 1; i++)
+        if (size == 1)
         {
-            var x = 100 + ((i - (size / 2f)) * 30);
-            var y = 130 - ((i % 2) * 20);
-            if (i % 2 == 0)
-            {
-                IconPainter.BoxChange(c, x, y, 64);
-            }
-            else
-            {
-                IconPainter.CatChange(c, x, y, 64);
-            }
+            IconPainter.BoxChange(c, 80, 120, 64);
+            IconPainter.CatChange(c, 120, 100, 64);
+            IconPainter.CoinPile(c, 100, 176, 22, 2);
         }
-
-        if (size >= 3)
+        else
         {
-            IconPainter.CoinPile(c, 100, 186, 22, size - 1);
+            IconPainter.CoinPile(c, 100, 150, 44 - (size * 4), size + 1);
+            for (var i = 0; i < size - 1; i++)
+            {
+                IconPainter.Coin(c, 46 + (i * 108 / Math.Max(1, size - 2)), 168 - ((i % 2) * 14), 18);
+            }
         }
 
         for (var s = 0; s < size; s++)
