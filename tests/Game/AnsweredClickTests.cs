@@ -3,6 +3,7 @@ using Tombel.Platform;
 using Tombel.Platform.Text;
 using Tombel.Tests.Game.Collection;
 using Tombel.Tests.Game.Settings;
+using Tombel.Tests.Game.Store;
 using Xunit;
 
 namespace Tombel.Tests.Game;
@@ -319,5 +320,25 @@ public sealed class AnsweredClickTests
 
             return gold / (double)Math.Max(1, seen);
         }
+    }
+
+    [Fact]
+    public void The_store_confirmation_names_the_product_in_the_language_chosen_since_the_store_started()
+    {
+        using var s = new StoreSession();
+        s.Press("GamePlayMgr.SettinPanOpen");
+        s.Press("SettingMgr.LangPopOpenBtn");
+        s.Press("SettingMgr.Language_de_Btn");
+        s.Press("SettingMgr.LaChangeYes");
+        s.Press("SettingMgr.SetPopClose");
+        Assert.Equal(0, GM.menuChk);
+
+        s.Press("IAPManager.ShopPopOpen");
+        s.Press("IAPManager.CashBuy2Btn");
+
+        var title = s.Runtime.Find("_storeConfirm")!.FindChild("_product")!.GetComponent<Label>()!;
+        Assert.Equal(s.Runtime.Localization.Get(StoreSettings.Products[1].NameKey), title.ShownText);
+        Assert.True(s.Runtime.Localization.TryGet(StoreSettings.Products[1].NameKey, LocalizationTable.English, out var english));
+        Assert.NotEqual(english, title.ShownText);
     }
 }
