@@ -341,4 +341,23 @@ public sealed class AnsweredClickTests
         Assert.True(s.Runtime.Localization.TryGet(StoreSettings.Products[1].NameKey, LocalizationTable.English, out var english));
         Assert.NotEqual(english, title.ShownText);
     }
+
+    [Fact]
+    public void The_house_ads_tag_fits_its_tab_in_every_language()
+    {
+        using var s = new StoreSession();
+        s.Press("GamePlayMgr.ShowAdsPopOpen");
+        s.Press("GamePlayMgr.AdsViewOkPop");
+        s.Seconds(1f);
+        var tag = s.Runtime.Find("_houseVideo")?.FindChild("_tag")?.GetComponent<Label>();
+        Assert.NotNull(tag);
+
+        var spills = TextFit.Spills(s.Runtime, [(tag, "svc_ad_label")]);
+        if (spills == null)
+        {
+            Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+        }
+
+        Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
 }
