@@ -260,26 +260,32 @@ public sealed class AnsweredClickTests
     }
 
     [Fact]
-    public void The_no_mail_notice_with_its_address_fits_its_strip_in_every_language()
+    public void The_notices_fit_their_strip_in_every_language()
     {
         using var s = new SettingsSession();
         s.Do("call GamePlayMgr.SettinPanOpen");
-        var label = s.Settings._notice._text;
+        var toast = s.Settings._notice;
+        var label = toast._text;
         using var rasterizer = new TextRasterizer();
         var spills = new List<string>();
         foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
         {
             s.Runtime.Localization.SetLanguage(language);
-            s.Settings._notice.Show("set_no_mail", SettingMgr.SupportAddress);
-            if (FontLookup.MissingCharacters(label.ShownText).Length > 0)
+            var notices = new List<(string Key, string? Fill)> { ("set_no_mail", SettingMgr.SupportAddress), ("nocoin", null) };
+            notices.AddRange(s.Runtime.GameServices.Achievements.Select(a => ("svc_ach_unlocked", (string?)(s.Runtime.Localization.Get(a.Definition.TextKey).Replace("{0}", "100", StringComparison.Ordinal) + " (+2)"))));
+            foreach (var (key, fill) in notices)
             {
-                Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
-            }
+                toast.Show(key, fill);
+                if (FontLookup.MissingCharacters(label.ShownText).Length > 0)
+                {
+                    Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+                }
 
-            var box = TextFit.Box(label, rasterizer);
-            if (box.Right - box.Left > label.Width || box.Top - box.Bottom > label.Height)
-            {
-                spills.Add($"{language}: {box.Right - box.Left}x{box.Top - box.Bottom}");
+                var box = TextFit.Box(label, rasterizer);
+                if (box.Right - box.Left > label.Width || box.Top - box.Bottom > label.Height)
+                {
+                    spills.Add($"{label.ShownText} in {language}: {box.Right - box.Left}x{box.Top - box.Bottom}");
+                }
             }
         }
 
@@ -359,5 +365,25 @@ public sealed class AnsweredClickTests
         }
 
         Assert.True(spills.Count == 0, string.Join("\n", spills));
+    }
+
+    [Fact]
+    public void A_newly_reached_achievement_shows_a_short_notice_once()
+    {
+        using var s = new SettingsSession();
+        var achievements = s.Runtime.FindObjectOfType<AchivmentMgr>()!;
+        GM.a_NorBoxTimes = 1;
+
+        s.Do("call AchivmentMgr.AchivmentCheck");
+        s.Frames(2);
+
+        Assert.Equal("svc_ach_unlocked", achievements._notice.Showing);
+        Assert.Contains(s.Runtime.Localization.Get("svc_ach_norbox").Replace("{0}", "1", StringComparison.Ordinal), achievements._notice._text.ShownText, StringComparison.Ordinal);
+        s.Game.Host.Seconds(AchivmentMgr.NoticeSeconds + 0.1f);
+        Assert.Null(achievements._notice.Showing);
+
+        s.Do("call AchivmentMgr.AchivmentCheck");
+        s.Frames(2);
+        Assert.Null(achievements._notice.Showing);
     }
 }

@@ -24,15 +24,17 @@ public sealed class NoticeToast : Component
     /// <summary>Shows a key's text; with <paramref name="fill"/>, its "{0}" becomes that (an address, a name).</summary>
     public void Show(string key, string? fill = null, float seconds = ShowSeconds)
     {
-        _text.LocalizationKey = key;
+        // Emptied first, so the label never holds a key and a literal at once.
         if (fill != null)
         {
-            var text = Runtime.Current.Localization.Get(key).Replace("{0}", fill, StringComparison.Ordinal);
-            _text.Text = text;
+            _text.LocalizationKey = null;
+            _text.Text = Runtime.Current.Localization.Get(key).Replace("{0}", fill, StringComparison.Ordinal);
             shownKey = key;
         }
         else
         {
+            _text.Text = "";
+            _text.LocalizationKey = key;
             shownKey = null;
         }
 

@@ -22,6 +22,7 @@ public static class ServicesOverlay
         var controller = ScreenKit.Node(screenRoot, "AchivmentMgr");
         var achievements = controller.AddComponent<AchivmentMgr>();
         var overlay = controller.AddComponent<ServicesOverlayMgr>();
+        achievements._notice = NoticeStrip.Build(controller, "_unlockNotice", 520f, PanelDepth + 5);
 
         var pop = ScreenKit.Node(controller, "_overlayPop");
         ScreenKit.Panel(pop, PanelDepth);
