@@ -386,4 +386,45 @@ public sealed class AnsweredClickTests
         s.Frames(2);
         Assert.Null(achievements._notice.Showing);
     }
+
+    [Fact]
+    public void The_lobbys_cats_never_stand_inside_each_other_and_all_fit_under_the_counters()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        var mgr = game.Runtime.FindObjectOfType<GamePlayMgr>()!;
+        foreach (var cat in GM.Cat_DB)
+        {
+            cat.AMOUNT = 1;
+        }
+
+        mgr.LobyCatInit();
+        game.Host.Frames(1);
+
+        var cats = GamePlayMgr.LobyCatList;
+        Assert.Equal(GM.Cat_DB.Count, cats.Count);
+        var faults = new List<string>();
+        for (var i = 4; i < cats.Count; i++)
+        {
+            var (below, above) = (Span(cats[i - 4]), Span(cats[i]));
+            if (above.Bottom < below.Top - 0.5f)
+            {
+                faults.Add($"cat {i} reaches {below.Top - above.Bottom:F0} into cat {i - 4}");
+            }
+        }
+
+        var highest = cats.Max(c => Span(c).Top);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(highest <= 560f, $"the highest cat reaches {highest:F0}, over the counters");
+
+        // The cat's picture on the canvas: its bottom and top.
+        static (float Bottom, float Top) Span(GameObject cat)
+        {
+            var body = cat.GetComponent<LobyCatObjMgr>()!._body1;
+            var world = body.GameObject.WorldMatrix;
+            var half = body.Height * MathF.Sqrt((world.M21 * world.M21) + (world.M22 * world.M22)) / 2f;
+            var y = body.GameObject.WorldPosition.Y;
+            return (y - half, y + half);
+        }
+    }
 }

@@ -101,10 +101,8 @@ public sealed class RunRulesTests
         Assert.Equal((0.8f, 0.8f), (game.Mgr.boxTimeSpeed, game.Mgr.catTimeSpeed));
     }
 
-    [Theory]
-    [InlineData(1, -290f)]
-    [InlineData(3, -220f)]
-    public void The_lobby_sets_four_cats_a_row_and_stands_each_row_on_the_one_below(int typeBelow, float fifthY)
+    [Fact]
+    public void The_lobby_sets_four_cats_a_row_and_stands_each_row_on_the_one_below()
     {
         using var game = new RunFixture();
         foreach (var cat in GM.Cat_DB)
@@ -112,11 +110,12 @@ public sealed class RunRulesTests
             cat.AMOUNT = cat.ID < 5 ? 1 : 0;
         }
 
-        GM.Cat_DB[0].TYPE = typeBelow;
         game.Mgr.LobyCatInit();
 
         var at = GamePlayMgr.LobyCatList.Select(c => (c.LocalPosition.X, c.LocalPosition.Y)).ToArray();
-        Assert.Equal([(-260f, -400f), (-87f, -400f), (86f, -400f), (259f, -400f), (-260f, fifthY)], at);
+        Assert.Equal([(-260f, -400f), (-87f, -400f), (86f, -400f), (259f, -400f)], at[..4]);
+        var (first, fifth) = (GamePlayMgr.LobyCatList[0].GetComponent<LobyCatObjMgr>()!, GamePlayMgr.LobyCatList[4].GetComponent<LobyCatObjMgr>()!);
+        Assert.Equal((-260f, -400f + (first._body1.Height / 2f) + (fifth._body1.Height / 2f)), at[4]);
     }
 
     [Fact]
