@@ -60,7 +60,7 @@ public sealed class HouseAdOverlay : Component
     private static void Tag(GameObject root, float y)
     {
         const float width = 170f;
-        const float left = -270f;
+        const float left = -256f;
         OverlayKit.Area(root, "_tagBack", null, new Rgba(0.2f, 0.16f, 0.26f, 0.75f), width, 34f, left + (width / 2f), y, 2);
         OverlayKit.Text(root, "_tag", "svc_ad_label", left + (width / 2f), y, 22f, Rgba.White, width - 14f, 3);
     }
