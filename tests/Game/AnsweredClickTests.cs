@@ -427,4 +427,36 @@ public sealed class AnsweredClickTests
             return (y - half, y + half);
         }
     }
+
+    [Fact]
+    public void The_store_confirmations_texts_stand_inside_its_well_and_apart_in_every_language()
+    {
+        using var s = new StoreSession();
+        s.Press("IAPManager.ShopPopOpen");
+        using var rasterizer = new TextRasterizer();
+        var faults = new List<string>();
+        foreach (var language in LanguageTable.Rows.Select(row => row.Localization))
+        {
+            s.Runtime.Localization.SetLanguage(language);
+            foreach (var buy in new[] { "CashBuy1Btn", "CashBuy4Btn" })
+            {
+                s.Press("IAPManager." + buy);
+                var confirm = s.Runtime.Find("_storeConfirm")!;
+                var (top, bottom) = TextFit.Well(confirm.FindChild("_card")!.GetComponent<Sprite>()!);
+                var texts = new[] { "_product", "_price", "_note" }.Select(n => confirm.FindChild(n)!.GetComponent<Label>()!).ToList();
+                if (FontLookup.MissingCharacters(string.Concat(texts.Select(t => t.ShownText))).Length > 0)
+                {
+                    Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+                }
+
+                var boxes = texts.Select(t => TextFit.Box(t, rasterizer)).ToList();
+                faults.AddRange(boxes.Where(b => b.Top > top - 2f || b.Bottom < bottom).Select(b => $"a text at {b.Bottom:F0}..{b.Top:F0} leaves the well {bottom:F0}..{top:F0} ({buy}, {language})"));
+                faults.AddRange(Enumerable.Range(1, boxes.Count - 1).Where(i => TextFit.Overlap(boxes[i - 1], boxes[i])).Select(i => $"{texts[i - 1].GameObject.Name} meets {texts[i].GameObject.Name} ({buy}, {language})"));
+                s.Press("PurchaseOverlay.CancelBtn");
+                s.Seconds(0.5f);
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
