@@ -41,9 +41,12 @@ internal sealed class WindowPlacer
 
         var remembered = scripted ? null : WindowSettings.Load(dataDir, log);
         var opening = WindowPlacement.Place(SdlDisplays.UsableAreas(), remembered);
-        if (remembered != null && (opening.Width, opening.Height, opening.X, opening.Y) != (remembered.Width, remembered.Height, remembered.X, remembered.Y))
+        // A remembered window without a place is centred as a matter of course; only a change to what it said is news.
+        var moved = remembered?.X != null && (opening.X, opening.Y) != (remembered.X, remembered.Y);
+        if (remembered != null && (moved || (opening.Width, opening.Height) != (remembered.Width, remembered.Height)))
         {
-            log.Info($"Window: the remembered {remembered.Width} x {remembered.Height} at ({remembered.X}, {remembered.Y}) does not fit today's displays; it opens at {opening.Width} x {opening.Height} at ({opening.X}, {opening.Y}).");
+            var where = remembered.X is { } x && remembered.Y is { } y ? $" at ({x}, {y})" : "";
+            log.Info($"Window: the remembered {remembered.Width} x {remembered.Height}{where} does not fit today's displays; it opens at {opening.Width} x {opening.Height} at ({opening.X}, {opening.Y}).");
         }
 
         return new WindowPlacer(opening, remembered);
