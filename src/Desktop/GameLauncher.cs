@@ -14,12 +14,12 @@ internal static class GameLauncher
         var code = ExitCodes.Ok;
         if (options.ExportArt is { } art)
         {
-            code = Math.Max(code, ArtExport.Export(art));
+            code = Math.Max(code, ArtExport.Export(art, Console.Out));
         }
 
         if (options.ExportSound is { } sound)
         {
-            code = Math.Max(code, SoundExport.Export(sound));
+            code = Math.Max(code, SoundExport.Export(sound, Console.Out));
         }
 
         return code;
@@ -81,7 +81,7 @@ internal static class GameLauncher
         TombelWindow? window = null;
         try
         {
-            window = new TombelWindow(made.Task, options.WindowWidth, options.WindowHeight, feed, launchedAt, starting);
+            window = new TombelWindow(made.Task, options.WindowSizeGiven ? (options.WindowWidth, options.WindowHeight) : null, feed, launchedAt, starting);
             window.Run();
             return starting.Result != null ? ExitCodes.Ok : ExitCodes.Failed;
         }

@@ -29,7 +29,7 @@ internal static class LaunchCommandLine
         public static readonly Option<string> Seed = new(SeedName) { Description = "Seed of the game's one random source (default: from the clock).", HelpName = "N" };
         public static readonly Option<string> DataDir = new(DataDirName) { Description = "Private data folder: save, log, screenshots (default: the system's per-user data folder, e.g. ~/.local/share/Tombel).", HelpName = "DIR" };
         public static readonly Option<string> DeviceLanguage = new(DeviceLanguageName) { Description = "The system language the game sees, by English name, e.g. German.", HelpName = "NAME" };
-        public static readonly Option<string> WindowSize = new(WindowSizeName) { Description = "Window size in window mode (default 540x960).", HelpName = "WIDTHxHEIGHT" };
+        public static readonly Option<string> WindowSize = new(WindowSizeName) { Description = "Window size in window mode (default: 540x960, or as large as fits the display).", HelpName = "WIDTHxHEIGHT" };
         public static readonly Option<string> ExportArt = new(ExportArtName) { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
@@ -73,7 +73,7 @@ internal static class LaunchCommandLine
                 return Fail($"--window needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide}, e.g. 900x700, not '{sizeText}'.", out exitCode, out error);
             }
 
-            options = options with { WindowWidth = width, WindowHeight = height };
+            options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
         }
 
         var faults = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);

@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Whether --window named the size; otherwise the first window fits the display.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public string? ExportArt { get; init; }
 
     public string? ExportSound { get; init; }

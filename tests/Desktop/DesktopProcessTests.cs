@@ -130,6 +130,30 @@ public sealed class DesktopProcessTests : IDisposable
         Assert.True(colours.Count > 3, "the canvas should show the screen's pictures, not one flat colour");
     }
 
+    [Fact]
+    public void TheFirstWindowFitsALaptopScreenWithTheWholeCanvas()
+    {
+        if (!DesktopProcess.HasDisplay)
+        {
+            Assert.Skip("no display: run under xvfb-run to test the window");
+        }
+
+        using var screen = VirtualScreen.Start(1366, 768, out var why);
+        if (screen == null)
+        {
+            Assert.Skip(why);
+        }
+
+        var dir = NewTempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var (exit, _, stderr) = DesktopProcess.Run(["--script", "-", "--data-dir", dir], $"frames 5\nscreenshot {shot}\nquit\n", environment: new Dictionary<string, string> { ["DISPLAY"] = screen.Display });
+
+        Assert.True(exit == 0, $"exit {exit}: {stderr}");
+        using var bitmap = SKBitmap.Decode(shot);
+        // The screen less a title bar's room, and the 9:16 canvas filling the window with no bars.
+        Assert.Equal((409, 728), (bitmap.Width, bitmap.Height));
+    }
+
     private string NewTempDir()
     {
         var dir = DesktopProcess.NewTempDir();

@@ -64,7 +64,7 @@ public sealed class RunRulesTests
     [InlineData(12, 12, false, 12)]
     [InlineData(12, 10, false, 12)]
     [InlineData(0, 1, true, 1)]
-    public void The_result_screen_shows_the_old_best_and_badges_only_a_strictly_better_run(int best, int run, bool badge, int newBest)
+    public void The_result_screen_shows_the_best_after_the_run_and_badges_only_a_strictly_better_run(int best, int run, bool badge, int newBest)
     {
         using var game = new RunFixture();
         (GM.highBox, GM.highCat, GM.highCoin) = (best, best, best);
@@ -74,7 +74,8 @@ public sealed class RunRulesTests
         game.Host.Frames(1);
 
         Assert.Equal(20, GM.menuChk);
-        Assert.Equal(best.ToString(System.Globalization.CultureInfo.InvariantCulture), result.highBoxText.ShownText);
+        Assert.Equal(newBest.ToString(System.Globalization.CultureInfo.InvariantCulture), result.highBoxText.ShownText);
+        Assert.Equal((newBest.ToString(System.Globalization.CultureInfo.InvariantCulture), newBest.ToString(System.Globalization.CultureInfo.InvariantCulture)), (result.highCatText.ShownText, result.highCoinText.ShownText));
         Assert.Equal((badge, badge, badge), (result._newBoxObj.ActiveSelf, result._newCatObj.ActiveSelf, result._newCoinObj.ActiveSelf));
         Assert.Equal((newBest, newBest, newBest), (GM.highBox, GM.highCat, GM.highCoin));
     }
@@ -100,10 +101,8 @@ public sealed class RunRulesTests
         Assert.Equal((0.8f, 0.8f), (game.Mgr.boxTimeSpeed, game.Mgr.catTimeSpeed));
     }
 
-    [Theory]
-    [InlineData(1, -290f)]
-    [InlineData(3, -220f)]
-    public void The_lobby_sets_four_cats_a_row_and_stands_each_row_on_the_one_below(int typeBelow, float fifthY)
+    [Fact]
+    public void The_lobby_sets_four_cats_a_row_and_stands_each_row_on_the_one_below()
     {
         using var game = new RunFixture();
         foreach (var cat in GM.Cat_DB)
@@ -111,11 +110,12 @@ public sealed class RunRulesTests
             cat.AMOUNT = cat.ID < 5 ? 1 : 0;
         }
 
-        GM.Cat_DB[0].TYPE = typeBelow;
         game.Mgr.LobyCatInit();
 
         var at = GamePlayMgr.LobyCatList.Select(c => (c.LocalPosition.X, c.LocalPosition.Y)).ToArray();
-        Assert.Equal([(-260f, -400f), (-87f, -400f), (86f, -400f), (259f, -400f), (-260f, fifthY)], at);
+        Assert.Equal([(-260f, -400f), (-87f, -400f), (86f, -400f), (259f, -400f)], at[..4]);
+        var (first, fifth) = (GamePlayMgr.LobyCatList[0].GetComponent<LobyCatObjMgr>()!, GamePlayMgr.LobyCatList[4].GetComponent<LobyCatObjMgr>()!);
+        Assert.Equal((-260f, -400f + (first._body1.Height / 2f) + (fifth._body1.Height / 2f)), at[4]);
     }
 
     [Fact]

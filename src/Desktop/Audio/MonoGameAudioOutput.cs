@@ -23,13 +23,20 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
     /// </summary>
     public static IAudioOutput? TryCreate(out string report)
     {
+        AudioLibraryQuiet.Apply();
         try
         {
             SoundEffect.Initialize();
             report = "Audio: OpenAL.";
             return new MonoGameAudioOutput();
         }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or InvalidOperationException or TypeInitializationException)
+        catch (NoAudioHardwareException)
+        {
+            // Its message sends the reader to console lines that are kept quiet.
+            report = "Audio: no sound device was found; the game runs silently.";
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or InvalidOperationException or TypeInitializationException)
         {
             report = $"Audio: no device ({e.GetType().Name}: {e.Message}); the game runs silently.";
             return null;

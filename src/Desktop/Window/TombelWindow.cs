@@ -35,19 +35,19 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private int windowedWidth;
     private int windowedHeight;
     private Point windowedPosition;
-    private readonly WindowSettings? remembered;
+    private readonly WindowPlacer placer;
+    private readonly WindowIcon icon = new();
 
-    public TombelWindow(Task<Runtime> runtimeMade, int width, int height, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
+    public TombelWindow(Task<Runtime> runtimeMade, (int Width, int Height)? size, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
     {
         // SDL has started by now (the base constructor); the runtime was made beside it.
         runtime = runtimeMade.GetAwaiter().GetResult();
         this.gameStarting = gameStarting;
         this.script = script;
         stats = new FrameStats(runtime.Log, launchedAt);
-        // A player's window opens as it was left; a script always gets the size it asked for.
-        remembered = script == null ? WindowSettings.OnThisDisplay(runtime.Options.DataDir, runtime.Log) : null;
-        (width, height) = remembered is { } last ? (last.Width, last.Height) : (width, height);
-        runtime.Device.Fullscreen = remembered?.Fullscreen == true;
+        placer = WindowPlacer.For(runtime.Options.DataDir, runtime.Log, script != null, size);
+        var (width, height) = (placer.Opening.Width, placer.Opening.Height);
+        runtime.Device.Fullscreen = placer.Opening.Fullscreen;
         Exiting += (_, _) => RememberWindow();
         windowedWidth = width;
         windowedHeight = height;
@@ -79,7 +79,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         Window.Title = "Tombel";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResized;
-        remembered?.Place(Window);
+        placer.Place(Window);
         input.Attach(Window, runtime.Log);
 
         // Another window taking the focus, or minimising, pauses a run (the game decides what that means).
@@ -122,6 +122,8 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     {
         stats.BeginUpdate();
         input.Poll(runtime, Box, IsActive, gameTime.TotalGameTime.TotalSeconds, windowKeysOnly: script != null);
+        placer.Watch(Window, graphics.IsFullScreen);
+        icon.SetWhenReady(Window.Handle, runtime.Log);
         if (input.FullscreenRequested)
         {
             runtime.Device.Fullscreen = !runtime.Device.Fullscreen;
@@ -252,7 +254,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     {
         if (script == null)
         {
-            WindowSettings.Of(graphics, Window, new Rectangle(windowedPosition.X, windowedPosition.Y, windowedWidth, windowedHeight)).Save(runtime.Files, runtime.Log);
+            placer.ToRemember(WindowSettings.Of(graphics, Window, new Rectangle(windowedPosition.X, windowedPosition.Y, windowedWidth, windowedHeight))).Save(runtime.Files, runtime.Log);
         }
     }
 

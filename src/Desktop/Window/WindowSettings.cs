@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Tombel.Platform;
 
 namespace Tombel.Desktop.Window;
@@ -12,11 +11,6 @@ namespace Tombel.Desktop.Window;
 internal sealed record WindowSettings(int Width, int Height, int? X, int? Y, bool Fullscreen)
 {
     public const string FileName = "window.json";
-
-    private const int MinSide = 240;
-
-    // At least this much of the title bar stays on the screen, so the window can always be grabbed.
-    private const int MinVisible = 80;
 
     public static string PathIn(string dataDir) => Path.Combine(dataDir, FileName);
 
@@ -45,13 +39,6 @@ internal sealed record WindowSettings(int Width, int Height, int? X, int? Y, boo
             log.Warn($"The window settings '{FileName}' cannot be read ({e.Message}); the window opens as new.");
             return null;
         }
-    }
-
-    /// <summary>The remembered window fitted to the display it opens on.</summary>
-    public static WindowSettings? OnThisDisplay(string dataDir, LogBook log)
-    {
-        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        return Load(dataDir, log)?.FitTo(mode.Width, mode.Height);
     }
 
     /// <summary>The window as it is now; in fullscreen, the size and place it had before it filled the screen.</summary>
@@ -92,22 +79,6 @@ internal sealed record WindowSettings(int Width, int Height, int? X, int? Y, boo
         {
             log.Warn($"The window settings could not be written: {e.Message}");
         }
-    }
-
-    /// <summary>The same window made to fit a display: no larger than it, no smaller than usable, and reachable.</summary>
-    public WindowSettings FitTo(int displayWidth, int displayHeight)
-    {
-        var width = Math.Clamp(Width, MinSide, Math.Max(MinSide, displayWidth));
-        var height = Math.Clamp(Height, MinSide, Math.Max(MinSide, displayHeight));
-        int? x = null;
-        int? y = null;
-        if (X is { } left && Y is { } top)
-        {
-            x = Math.Clamp(left, MinVisible - width, Math.Max(0, displayWidth - MinVisible));
-            y = Math.Clamp(top, 0, Math.Max(0, displayHeight - MinVisible));
-        }
-
-        return this with { Width = width, Height = height, X = x, Y = y };
     }
 
     /// <summary>Puts a window where this says, if it says where.</summary>

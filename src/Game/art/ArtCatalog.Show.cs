@@ -15,7 +15,7 @@ internal static partial class ArtCatalog
         shelf.Add("check_mark", 64, 64, c => IconPainter.Check(c, 64));
         shelf.Add("cant_mark", 100, 100, c => IconPainter.Cant(c, 100));
         shelf.Add("chi_mark", 72, 72, c => IconPainter.Chi(c, 72));
-        shelf.Add("badge_new", 130, 80, c => IconPainter.NewBadge(c, 130, 80));
+        shelf.Add("badge_new", 160, 80, c => IconPainter.NewBadge(c, 160, 80));
         shelf.Add("rare_mark", 56, 56, c => Glyphs.Star(c, 28, 28, 64));
         shelf.Add("stamp_done", 120, 120, c =>
         {
@@ -66,27 +66,24 @@ internal static partial class ArtCatalog
         shelf.Add("ad_card", 560, 800, c => AdCard(c));
     }
 
+    // The starter pack is change items with a few coins; the three coin products are coins, more for the bigger.
     private static void ShopItem(SKCanvas c, int size)
     {
         using var glow = Ink.Fill(Ink.Lighten(Ink.Gold, 0.6f).WithAlpha(160));
         c.DrawCircle(100, 110, 60 + (size * 8), glow);
-        for (var i = 0; i < size + 1; i++)
+        if (size == 1)
         {
-            var x = 100 + ((i - (size / 2f)) * 30);
-            var y = 130 - ((i % 2) * 20);
-            if (i % 2 == 0)
-            {
-                IconPainter.BoxChange(c, x, y, 64);
-            }
-            else
-            {
-                IconPainter.CatChange(c, x, y, 64);
-            }
+            IconPainter.BoxChange(c, 80, 120, 64);
+            IconPainter.CatChange(c, 120, 100, 64);
+            IconPainter.CoinPile(c, 100, 176, 22, 2);
         }
-
-        if (size >= 3)
+        else
         {
-            IconPainter.CoinPile(c, 100, 186, 22, size - 1);
+            IconPainter.CoinPile(c, 100, 150, 44 - (size * 4), size + 1);
+            for (var i = 0; i < size - 1; i++)
+            {
+                IconPainter.Coin(c, 46 + (i * 108 / Math.Max(1, size - 2)), 168 - ((i % 2) * 14), 18);
+            }
         }
 
         for (var s = 0; s < size; s++)

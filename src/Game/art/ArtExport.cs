@@ -10,7 +10,8 @@ public static class ArtExport
     private const int Caption = 26;
     private const int Columns = 14;
 
-    public static int Export(string dir)
+    /// <summary>Writes the PNGs and says in one line on <paramref name="report"/> how many and where; returns the process exit code.</summary>
+    public static int Export(string dir, TextWriter? report = null)
     {
         Directory.CreateDirectory(dir);
         var images = ArtBook.RenderAll();
@@ -21,6 +22,9 @@ public static class ArtExport
         });
         using var sheet = ContactSheet(images);
         WritePng(sheet, Path.Combine(dir, "contact_sheet.png"));
+        using var icon = ToBitmap(AppIcon.Paint(256));
+        WritePng(icon, Path.Combine(dir, AppIcon.FileName));
+        report?.WriteLine($"Wrote {images.Count} images, a contact sheet (contact_sheet.png) and the game's icon ({AppIcon.FileName}) as PNG files to {Path.GetFullPath(dir)}");
         return 0;
     }
 

@@ -108,7 +108,6 @@ internal static class IconPainter
         using var burst = Shapes.Star(w / 2f, h / 2f, (w / 2f) - 4, (w / 2f) - 14, 14, 0);
         burst.Transform(SKMatrix.CreateScale(1, h / (float)w, w / 2f, h / 2f));
         Ink.Blob(c, burst, Ink.Red, 4);
-        TextInk.Draw(c, "NEW!", TextInk.Round, h * 0.36f, w / 2f, (h / 2f) + (h * 0.13f), Ink.White, Ink.Line, 5);
     }
 
     public static void GachaBox(SKCanvas c, bool special)

@@ -32,15 +32,18 @@ public sealed class GameOverMgr : Component
     {
         GM.menuChk = 20;
         _resultPop.SetActive(true);
-        highBoxText.Text = Number(GM.highBox);
-        highCatText.Text = Number(GM.highCat);
-        highCoinText.Text = Number(GM.highCoin);
         nowCoinText.Text = Number(GamePlayMgr.nowCoin);
         nowCatText.Text = Number(GamePlayMgr.nowCat);
         nowBoxText.Text = Number(GamePlayMgr.nowBox);
         GM.highBox = NewBest(GM.highBox, GamePlayMgr.nowBox, _newBoxObj);
         GM.highCat = NewBest(GM.highCat, GamePlayMgr.nowCat, _newCatObj);
         GM.highCoin = NewBest(GM.highCoin, GamePlayMgr.nowCoin, _newCoinObj);
+
+        // The best column shows the bests as they stand after this run, so a new best reads the same in both
+        // columns and its badge says it is new; the old best under a "Best" heading looked like a mistake.
+        highBoxText.Text = Number(GM.highBox);
+        highCatText.Text = Number(GM.highCat);
+        highCoinText.Text = Number(GM.highCoin);
     }
 
     // Strictly better only: equalling a best earns no badge.

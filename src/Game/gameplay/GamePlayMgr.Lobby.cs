@@ -33,8 +33,19 @@ public sealed partial class GamePlayMgr
                 continue;
             }
 
+            // The picture first: where a cat stands depends on how tall it and the cat below it are.
+            if (copy.GetComponent<LobyCatObjMgr>() is { } lobyCat)
+            {
+                lobyCat._body1.SpriteName = cat.BODY1;
+                lobyCat._body2.SpriteName = cat.BODY2;
+                lobyCat._body1.MakePixelPerfect();
+                lobyCat._body2.MakePixelPerfect();
+                lobyCat.id = cat.ID;
+                lobyCat.type = cat.TYPE;
+            }
+
             var x = lobyCatCount_X;
-            if (LobyRowY() is { } y)
+            if (LobyRowY(copy) is { } y)
             {
                 copy.LocalPosition = new Vector3((x * LobyColumnStep) + LobyFirstColumn, y, 0f);
             }
@@ -49,22 +60,22 @@ public sealed partial class GamePlayMgr
                 lobyCatCount_Y = true;
             }
 
-            if (copy.GetComponent<LobyCatObjMgr>() is { } lobyCat)
-            {
-                lobyCat._body1.SpriteName = cat.BODY1;
-                lobyCat._body2.SpriteName = cat.BODY2;
-                lobyCat._body1.MakePixelPerfect();
-                lobyCat._body2.MakePixelPerfect();
-                lobyCat.id = cat.ID;
-                lobyCat.type = cat.TYPE;
-            }
-
             LobyCatList.Add(copy);
         }
+
+        FitLobbyUnderTheCounters();
     }
 
-    /// <summary>The row height for the next cat: on the first row, or 110 / 180 above the cat four places back; null leaves the copy where the template put it.</summary>
-    private float? LobyRowY()
+    // The highest a lobby cat's head may reach, in the lobby's own units: under the coin and gem counters
+    // also while the ad banner lifts the lobby.
+    public const float LobyTop = 480f;
+
+    /// <summary>
+    /// The row height for the next cat: on the first row, or standing on the cat four places back with its
+    /// feet on that cat's head (the 110 / 180 steps of the old grid let a tall cat stand half inside the one
+    /// below); null leaves the copy where the template put it.
+    /// </summary>
+    private float? LobyRowY(GameObject copy)
     {
         if (!lobyCatCount_Y)
         {
@@ -72,16 +83,37 @@ public sealed partial class GamePlayMgr
         }
 
         var below = LobyCatList.Count - 4;
-        if (below < 0 || LobyCatList[below].GetComponent<LobyCatObjMgr>() is not { } under)
+        if (below < 0 || LobyCatList[below].GetComponent<LobyCatObjMgr>() is not { type: >= 1 and <= 4 } under)
         {
             return null;
         }
 
-        return under.type switch
+        var height = copy.GetComponent<LobyCatObjMgr>()?._body1.Height ?? 0f;
+        return LobyCatList[below].LocalPosition.Y + (under._body1.Height / 2f) + (height / 2f);
+    }
+
+    // Many cats make tall columns: the whole lobby then shrinks about its floor, cats and steps alike, so the
+    // tallest column still ends under the counters and every cat still stands on the one below.
+    private static void FitLobbyUnderTheCounters()
+    {
+        var (floor, top) = (float.MaxValue, float.MinValue);
+        foreach (var copy in LobyCatList)
         {
-            1 or 2 => LobyCatList[below].LocalPosition.Y + 110f,
-            3 or 4 => LobyCatList[below].LocalPosition.Y + 180f,
-            _ => null,
-        };
+            var half = (copy.GetComponent<LobyCatObjMgr>()?._body1.Height ?? 0f) / 2f;
+            (floor, top) = (MathF.Min(floor, copy.LocalPosition.Y - half), MathF.Max(top, copy.LocalPosition.Y + half));
+        }
+
+        if (top <= LobyTop || top <= floor)
+        {
+            return;
+        }
+
+        var fit = (LobyTop - floor) / (top - floor);
+        foreach (var copy in LobyCatList)
+        {
+            var at = copy.LocalPosition;
+            copy.LocalPosition = new Vector3(at.X, floor + ((at.Y - floor) * fit), at.Z);
+            copy.LocalScale = new Vector3(fit, fit, 1f);
+        }
     }
 }

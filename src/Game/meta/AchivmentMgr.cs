@@ -41,9 +41,58 @@ public sealed partial class AchivmentMgr : Component
             var value = row.Read();
             if (value >= row.Min && value <= row.Max)
             {
+                if (NotYetReached(row.Id) is { } reached)
+                {
+                    newlyReached.Add(reached);
+                }
+
                 Client.ReportProgress(row.Id, 100.0, Ignored);
             }
         }
+
+        AnnounceReached();
+    }
+
+    public NoticeToast _notice = null!;
+    public const float NoticeSeconds = 3f;
+    private readonly List<AchievementDefinition> newlyReached = [];
+
+    private static AchievementDefinition? NotYetReached(string id)
+    {
+        if (!Client.IsAuthenticated)
+        {
+            return null;
+        }
+
+        foreach (var state in Client.Achievements)
+        {
+            if (state.Definition.Id == id)
+            {
+                return state.Unlocked ? null : state.Definition;
+            }
+        }
+
+        return null;
+    }
+
+    // The account's own lists say so later; a short notice says it now, as an online account's would.
+    private void AnnounceReached()
+    {
+        if (newlyReached.Count == 0)
+        {
+            return;
+        }
+
+        var first = newlyReached[0];
+        var culture = ServicesOverlayMgr.Culture;
+        var text = Runtime.Current.Localization.Get(first.TextKey).Replace("{0}", first.Goal.ToString(culture), StringComparison.Ordinal);
+        if (newlyReached.Count > 1)
+        {
+            text += " (+" + (newlyReached.Count - 1).ToString(culture) + ")";
+        }
+
+        newlyReached.Clear();
+        _notice.Show("svc_ach_unlocked", text, NoticeSeconds);
     }
 
     public void AchivmentBtn()

@@ -26,7 +26,14 @@ public sealed partial class GachaMgr
         }
 
         SoundMgr.sfx_Click = true;
-        if (GM.coin < draw.Price || !BothPoolsHaveCats())
+        if (GM.coin < draw.Price)
+        {
+            // A tap that takes nothing says why, for either draw.
+            _notice.Show("nocoin");
+            return;
+        }
+
+        if (!BothPoolsHaveCats())
         {
             return;
         }

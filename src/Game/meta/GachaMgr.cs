@@ -30,6 +30,7 @@ public sealed partial class GachaMgr : Component
     public GameObject _gaChaShadowObj = null!;
     public GameObject _blackBg = null!;
     public GameObject _newBadge = null!;
+    public NoticeToast _notice = null!;
 
     private static readonly string[] AnimationParameters = ["idle", "stop", "box1move", "box2move", "box3move", "result"];
 

@@ -38,11 +38,7 @@ public static class AlbumPanel
         var panel = ScreenKit.Node(root, "_albumPan");
         ScreenKit.Panel(panel, Depth);
         ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
-        ScreenKit.Sprite(panel, "_frame", "panel_wide", 0f, -30f, depth: 1);
-        ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
-        GachaPanel.Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "album_title", depth: 3));
-        var close = ScreenKit.Sprite(panel, "_closeBtn", "btn_close", 295f, 470f, depth: 4);
-        ScreenKit.Tap(close.GameObject, album, nameof(AlbumMgr.PopCloseBtn));
+        ScreenKit.WideFrame(panel, -30f, "album_title", album, nameof(AlbumMgr.PopCloseBtn));
 
         album.catBtnBg = Tab(panel, album, -210f, "album_cats", nameof(AlbumMgr.CatBtnPress));
         album.boxBtnBg = Tab(panel, album, 0f, "album_boxes", nameof(AlbumMgr.BoxBtnPress));

@@ -69,11 +69,14 @@ public static class AlbumPanelDetails
 
         var inUse = ScreenKit.Node(pop, prefix + "UseText", 0f, -230f);
         ScreenKit.Sprite(inUse, "_check", "check_mark", -120f, 0f, depth: 3);
-        var inUseLabel = ScreenKit.Label(inUse, "_label", 30f, 0f, 38f, AlbumColors.Affordable, key: "album_inuse", depth: 3);
-        inUseLabel.Width = 260f;
+        // The words start a little right of the check and run on to the right, however long they are.
+        var inUseLabel = ScreenKit.Label(inUse, "_label", -76f + (InUseWidth / 2f), 0f, 38f, AlbumColors.Affordable, key: "album_inuse", depth: 3);
+        (inUseLabel.Width, inUseLabel.Alignment) = (InUseWidth, TextAlignment.Left);
         inUse.SetActive(false);
         return new AlbumItemPop(pop, icon, name, coin, price, priceIcon, buyBtn, useBtn, inUse);
     }
+
+    private const float InUseWidth = 330f;
 
     private static GameObject Pill(GameObject pop, string name, string image, string key, AlbumMgr album, string operation)
     {

@@ -25,6 +25,7 @@ public static class GachaPanel
         mgr._GachaPanObj = gacha._gaChaPanObj;
         gacha._blackBg = Dim(root, "_blackBg", Depth + 1, 0.9f);
         gacha._gaChaAniPanObj = GachaPanelAnimation.Build(root, gacha, Depth + 2);
+        gacha._notice = NoticeStrip.Build(root, "_notice", -450f, Depth + 3);
     }
 
     public static GameObject Dim(GameObject parent, string name, int depth, float alpha)
@@ -41,9 +42,7 @@ public static class GachaPanel
         var panel = ScreenKit.Node(root, "_gaChaPanObj", 0f, -30f);
         ScreenKit.Panel(panel, Depth);
         ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
-        ScreenKit.Sprite(panel, "_frame", "panel_wide", depth: 1);
-        ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
-        Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "gacha_title", depth: 3));
+        gacha._panCloseBtn = ScreenKit.WideFrame(panel, 0f, "gacha_title", gacha, nameof(GachaMgr.GachaPanClose), "_panCloseBtn").Close.GameObject;
         var info = ScreenKit.Label(panel, "_info", 0f, 360f, 30f, Ink, key: "gacha_info", depth: 2);
         info.Width = 580f;
         info.Height = 90f;
@@ -59,9 +58,6 @@ public static class GachaPanel
         dupe.Wrap = true;
         dupe.Alignment = TextAlignment.Left;
 
-        var close = ScreenKit.Sprite(panel, "_panCloseBtn", "btn_close", 295f, 470f, depth: 4);
-        ScreenKit.Tap(close.GameObject, gacha, nameof(GachaMgr.GachaPanClose));
-        gacha._panCloseBtn = close.GameObject;
         panel.SetActive(false);
         return panel;
     }

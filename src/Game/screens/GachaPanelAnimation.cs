@@ -14,7 +14,8 @@ public static class GachaPanelAnimation
         var panel = ScreenKit.Node(root, "_gaChaAniPanObj");
         ScreenKit.Panel(panel, depth);
 
-        var hint = GachaPanel.Outlined(ScreenKit.Label(panel, "_selectText", 0f, 300f, 52f, Rgba.White, key: "gacha_select", depth: 5));
+        // Just above the boxes, between the cards' names and their pictures: no text of the panel below lies there.
+        var hint = GachaPanel.Outlined(ScreenKit.Label(panel, "_selectText", 0f, 135f, 52f, Rgba.White, key: "gacha_select", depth: 5));
         ScreenKit.Pulse(hint.GameObject, 1.08f, 0.7f);
         gacha._selectText = hint.GameObject;
 
@@ -50,7 +51,7 @@ public static class GachaPanelAnimation
 
         gacha._body1 = ScreenKit.Sprite(reveal, "_body1", "cat0_body1", depth: 3);
         gacha._body2 = ScreenKit.Sprite(reveal, "_body2", "cat0_body2", depth: 4);
-        gacha._newBadge = ScreenKit.Sprite(reveal, "_newBadge", "badge_new", 150f, 150f, depth: 6).GameObject;
+        gacha._newBadge = NewBadge.Build(reveal, "_newBadge", 150f, 150f, 6);
         gacha._newBadge.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         gacha._catName = GachaPanel.Outlined(ScreenKit.Label(reveal, "_catName", 0f, -250f, 54f, Rgba.White, depth: 5));
         gacha._resultText = GachaPanel.Outlined(ScreenKit.Label(reveal, "_resultText", 0f, -335f, 34f, Rgba.FromHex(0xFFE58A), depth: 5));

@@ -17,11 +17,7 @@ public static class QuestPanel
         var panel = ScreenKit.Node(root, "_questPan");
         ScreenKit.Panel(panel, Depth);
         ScreenKit.Rect(panel, "_tapGuard", Rgba.Clear).GameObject.AddComponent<Button>();
-        ScreenKit.Sprite(panel, "_frame", "panel_wide", 0f, -30f, depth: 1);
-        ScreenKit.Sprite(panel, "_header", "panel_header", 0f, 470f, depth: 2);
-        GachaPanel.Outlined(ScreenKit.Label(panel, "_title", 0f, 470f, 50f, Rgba.White, key: "quest_title", depth: 3));
-        var close = ScreenKit.Sprite(panel, "_closeBtn", "btn_close", 295f, 470f, depth: 4);
-        ScreenKit.Tap(close.GameObject, quests, nameof(QuestMgr.QuestPanClose));
+        ScreenKit.WideFrame(panel, -30f, "quest_title", quests, nameof(QuestMgr.QuestPanClose));
 
         var scrollObj = ScreenKit.Node(panel, "_scr", 0f, 380f - (ViewSize.Y / 2f));
         quests._scr = scrollObj.AddComponent<ScrollView>();

@@ -22,16 +22,14 @@ public static class ServicesOverlay
         var controller = ScreenKit.Node(screenRoot, "AchivmentMgr");
         var achievements = controller.AddComponent<AchivmentMgr>();
         var overlay = controller.AddComponent<ServicesOverlayMgr>();
+        achievements._notice = NoticeStrip.Build(controller, "_unlockNotice", 520f, PanelDepth + 5);
 
         var pop = ScreenKit.Node(controller, "_overlayPop");
         ScreenKit.Panel(pop, PanelDepth);
         ScreenKit.Dimmer(pop, "_shade", 0.45f);
-        ScreenKit.Sprite(pop, "_frame", "panel_wide", 0f, -20f, depth: 1);
-        ScreenKit.Sprite(pop, "_header", "panel_header", 0f, 480f, depth: 3);
-        overlay._overlayTitle = ScreenKit.Outlined(ScreenKit.Label(pop, "_title", 0f, 484f, 40f, Rgba.White, "svc_achievements", 4, 380f), Plum, 5f);
-        overlay._overlaySummary = ScreenKit.Text(pop, "_summary", 0f, 395f, 28f, Ink, depth: 4, width: 560f);
-        var close = ScreenKit.Sprite(pop, "_closeBtn", "btn_close", 290f, 455f, depth: 4).GameObject;
-        ScreenKit.Tap(close, overlay, nameof(ServicesOverlayMgr.CloseBtn));
+        overlay._overlayTitle = ScreenKit.WideFrame(pop, -20f, "svc_achievements", overlay, nameof(ServicesOverlayMgr.CloseBtn)).Title;
+        // Inside the well, between its rim and the list's first row.
+        overlay._overlaySummary = ScreenKit.Text(pop, "_summary", 0f, 368f, 28f, Ink, depth: 4, width: 560f);
 
         var notice = ScreenKit.Label(pop, "_notice", 0f, 40f, 32f, Ink, "set_not_signed_in", 4, 520f);
         notice.Wrap = true;

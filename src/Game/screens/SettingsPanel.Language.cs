@@ -21,10 +21,7 @@ public static partial class SettingsPanel
         var list = ScreenKit.Node(page, "_langPopObj");
         ScreenKit.Panel(list, PanelDepth + 1);
         Shade(list);
-        ScreenKit.Sprite(list, "_frame", "panel_wide", 0f, -20f, depth: 1);
-        Header(list, 480f, "set_language");
-        var close = ScreenKit.Sprite(list, "_closeBtn", "btn_close", 290f, 455f, depth: 4).GameObject;
-        ScreenKit.Tap(close, settings, nameof(SettingMgr.LaPopClose));
+        ScreenKit.WideFrame(list, -20f, "set_language", settings, nameof(SettingMgr.LaPopClose));
 
         var images = new Sprite[LanguageButtons.Length];
         for (var i = 0; i < images.Length; i++)

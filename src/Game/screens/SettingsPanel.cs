@@ -28,11 +28,7 @@ public static partial class SettingsPanel
         settings._shaPan = page;
         mgr._setPan = page;
 
-        ScreenKit.Sprite(page, "_frame", "panel_wide", 0f, -20f, depth: 1);
-        Header(page, 480f, "set_title");
-        var close = ScreenKit.Sprite(page, "_setPopCloseBtn", "btn_close", 290f, 455f, depth: 4).GameObject;
-        ScreenKit.Tap(close, settings, nameof(SettingMgr.SetPopClose));
-        settings._setPopCloseBtn = close;
+        settings._setPopCloseBtn = ScreenKit.WideFrame(page, -20f, "set_title", settings, nameof(SettingMgr.SetPopClose), "_setPopCloseBtn").Close.GameObject;
 
         settings._bgmSlider = VolumeRow(page, "_bgm", 340f, "icon_music", "set_music", settings, nameof(SettingMgr.BgmVolumChange));
         settings._eftSlider = VolumeRow(page, "_eft", 225f, "icon_sfx", "set_sfx", settings, nameof(SettingMgr.EftVolumChange));
@@ -47,6 +43,7 @@ public static partial class SettingsPanel
         BuildLanguageList(page, settings);
         BuildHelp(page, settings);
         BuildCloudPopups(page, settings);
+        settings._notice = NoticeStrip.Build(page, "_notice", -250f, PanelDepth + 8);
         page.SetActive(false);
 
         if (screenRoot.FindChild("_settingBtn") is { } lobbyButton)

@@ -31,10 +31,8 @@ public static class StorePanel
         var pop = shop._shopPop = ScreenKit.Node(controller, "_shopPop");
         ScreenKit.Panel(pop, PanelDepth);
         ScreenKit.Dimmer(pop, "_shade", 0.45f);
-        ScreenKit.Sprite(pop, "_frame", "panel_wide", 0f, -20f, depth: 1);
-        ScreenKit.Sprite(pop, "_header", "panel_header", 0f, 480f, depth: 3);
-        ScreenKit.Outlined(ScreenKit.Label(pop, "_title", 0f, 484f, 44f, Rgba.White, "shop_title", 4, 380f), Plum);
-        ScreenKit.Button(pop, "_shopCloseBtn", "btn_close", 290f, 455f, shop, nameof(IAPManager.ShopPopClose), 4);
+        // Its close operation raises no sound of its own: the button does.
+        ScreenKit.WideFrame(pop, -20f, "shop_title", shop, nameof(IAPManager.ShopPopClose), "_shopCloseBtn").Close.OnTapped = static () => SoundMgr.sfx_Click = true;
 
         for (var i = 0; i < StoreSettings.Products.Length; i++)
         {

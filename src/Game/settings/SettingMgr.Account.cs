@@ -81,6 +81,7 @@ public sealed partial class SettingMgr
         {
             cloudLoadSuccesChk = false;
             Runtime.Current.Log.Info("Load Success");
+            QuestionAnswered(_cloudLoadPop);
             ShowCloudResult(_cloudLoadSuccessPop, nameof(CloudLoadSuccessPopClose));
         }
 
@@ -88,18 +89,21 @@ public sealed partial class SettingMgr
         {
             cloudSaveSuccesChk = false;
             Runtime.Current.Log.Info("Save Success");
+            QuestionAnswered(_cloudSavePop);
             ShowCloudResult(_cloudSaveSuccessPop, nameof(CloudSaveSuccessPopClose));
         }
 
         if (cloudLoadFailChk)
         {
             cloudLoadFailChk = false;
+            QuestionAnswered(_cloudLoadPop);
             ShowCloudResult(_cloudLoadFailPop, nameof(CloudLoadFailPopClose));
         }
 
         if (cloudSaveFailChk)
         {
             cloudSaveFailChk = false;
+            QuestionAnswered(_cloudSavePop);
             ShowCloudResult(_cloudSaveFailPop, nameof(CloudSaveFailPopClose));
         }
     }
@@ -123,6 +127,16 @@ public sealed partial class SettingMgr
         SoundMgr.sfx_Click = true;
         pop.SetActive(false);
         GM.menuChk = 30;
+    }
+
+    // The question is done with once its answer is in: it goes, and the settings panel is in front again.
+    private static void QuestionAnswered(GameObject question)
+    {
+        if (question.ActiveSelf)
+        {
+            question.SetActive(false);
+            GM.menuChk = 30;
+        }
     }
 
     private void ShowCloudResult(GameObject pop, string close)

@@ -5,7 +5,8 @@ namespace Tombel.Game;
 public sealed partial class SettingMgr
 {
     public static readonly Rgba LangBtnColor = Rgba.White;
-    public static readonly Rgba SelectedLangBtnColor = new(0f, 1f, 56f / 255f, 1f);
+    // The chosen language wears the palette's mint, which keeps its dark name readable.
+    public static readonly Rgba SelectedLangBtnColor = new(Art.Ink.Mint.Red / 255f, Art.Ink.Mint.Green / 255f, Art.Ink.Mint.Blue / 255f, 1f);
 
     // Each language's button image shows its own name; it is named by the language's code, the part of the
     // text table's language name after "Values-".

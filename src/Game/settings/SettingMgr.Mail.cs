@@ -19,8 +19,32 @@ public sealed partial class SettingMgr
     {
         SoundMgr.sfx_Click = true;
         var device = Runtime.Current.Device;
+        mailAsked = true;
         Runtime.Current.Device.OpenUrl(SupportMailUrl(SupportAddress, device.Model, device.OperatingSystem, GM.verInfo ?? GM.Version));
     }
+
+    public NoticeToast _notice = null!;
+    private int seenFailedLinks;
+    private bool mailAsked;
+
+    // A mail that no program took says so, with the address to write to by hand.
+    private void ServeMailFailure()
+    {
+        var failed = Runtime.Current.Device.FailedLinkCount;
+        if (failed == seenFailedLinks)
+        {
+            return;
+        }
+
+        seenFailedLinks = failed;
+        if (mailAsked)
+        {
+            mailAsked = false;
+            _notice.Show("set_no_mail", SupportAddress, MailNoticeSeconds);
+        }
+    }
+
+    public const float MailNoticeSeconds = 5f;
 
     public static string SupportMailUrl(string address, string model, string os, string version)
     {

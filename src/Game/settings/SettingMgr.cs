@@ -34,6 +34,7 @@ public sealed partial class SettingMgr : Component
         }
 
         ServeFlags();
+        ServeMailFailure();
         ShowWindowMode();
         ShowCurrentLanguage();
     }

@@ -165,6 +165,6 @@ public sealed partial class IAPManager : Component, IStoreListener
     private static StoreListing Listing(StoreProduct product)
     {
         var texts = Runtime.Current.Localization;
-        return new StoreListing(texts.Get(product.NameKey), texts.Get(product.DescriptionKey), StoreSettings.CurrencyCode, product.Price, product.PriceString);
+        return new StoreListing(texts.Get(product.NameKey), texts.Get(product.DescriptionKey), StoreSettings.CurrencyCode, product.Price, product.PriceString, product.NameKey);
     }
 }

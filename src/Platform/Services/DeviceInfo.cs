@@ -36,6 +36,17 @@ public sealed class DeviceInfo(string systemLanguage)
     /// <summary>When false (headless), links are only recorded, never handed to the desktop.</summary>
     public bool LaunchUrls { get; set; }
 
+    /// <summary>The program that hands a link to the desktop's default handler.</summary>
+    public string LinkOpener { get; set; } = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? "explorer" : (RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open");
+
+    private int failedLinks;
+
+    /// <summary>
+    /// How many links no program could open so far: the opener is missing, or it said it found no handler
+    /// (known a moment later, off the frame loop). The game compares it with the count it saw last.
+    /// </summary>
+    public int FailedLinkCount => Volatile.Read(ref failedLinks);
+
     public static string CurrentUiLanguageName()
     {
         var culture = CultureInfo.CurrentUICulture;
@@ -82,12 +93,40 @@ public sealed class DeviceInfo(string systemLanguage)
 
         try
         {
-            var opener = RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? "explorer" : (RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? "open" : "xdg-open");
-            using var _ = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+            var opener = Process.Start(new ProcessStartInfo(LinkOpener) { ArgumentList = { url }, UseShellExecute = false });
+            if (opener != null)
+            {
+                _ = WatchOpener(opener, Runtime.Current.Log);
+            }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
+            Interlocked.Increment(ref failedLinks);
             Runtime.Current.Log.Warn($"No program could open the link: {e.Message}");
+        }
+    }
+
+    // xdg-open and open end with a failure code when nothing on the desktop takes the link (explorer's code
+    // says nothing either way). Waited for on the side: a frame never waits on the desktop.
+    private async Task WatchOpener(Process opener, LogBook log)
+    {
+        using (opener)
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            try
+            {
+                await opener.WaitForExitAsync(patience.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
+            if (opener.ExitCode != 0 && !RuntimeInformation.IsOSPlatform(OSPlatform.Windows))
+            {
+                Interlocked.Increment(ref failedLinks);
+                log.Warn($"No program took the link ({LinkOpener} ended with {opener.ExitCode}).");
+            }
         }
     }
 

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Tombel.Platform.Text;
 
 /// <summary>
@@ -65,13 +63,13 @@ public sealed class TextLayout
         var height = 0f;
         for (var i = 0; i < lines.Count; i++)
         {
-            var m = Measure(lines[i], size, style.Bold, shaper);
+            var m = LineMetrics.Of(lines[i], size, style.Bold, shaper);
             metrics.Add(m);
             widest = Math.Max(widest, lines[i].Width);
             height += m.Ascent + m.Descent;
         }
 
-        Padding = (int)MathF.Ceiling(style.HasOutline ? style.OutlineWidth : 0f) + 2;
+        Padding = LineMetrics.Padding(style);
         Width = MathF.Ceiling(widest) + (2 * Padding);
         Height = MathF.Ceiling(height) + (2 * Padding);
         var placed = Place(style, size, widest, shaper, cache);
@@ -212,37 +210,5 @@ public sealed class TextLayout
         q.SourceX = slot.X - cache.Area.X;
         q.SourceY = slot.Y - cache.Area.Y;
         q.Outline = outline;
-    }
-
-    /// <summary>The tallest ascent and deepest descent of the faces on the line (Thai marks reach higher than Latin).</summary>
-    private static (float Ascent, float Descent) Measure(TextLine line, float size, bool bold, TextShaper shaper)
-    {
-        var ascent = 0f;
-        var descent = 0f;
-        var any = false;
-        var paragraph = line.Paragraph;
-        for (var r = 0; r < paragraph.RunCount; r++)
-        {
-            var run = paragraph.Run(r);
-            if (run.End > line.Start && run.Start < line.End)
-            {
-                Include(run.Face);
-            }
-        }
-
-        if (!any)
-        {
-            Include(FontLookup.Primary(bold));
-        }
-
-        return (ascent, descent);
-
-        void Include(SKTypeface face)
-        {
-            shaper.FontFor(face, size, bold).GetFontMetrics(out var m);
-            ascent = Math.Max(ascent, -m.Ascent);
-            descent = Math.Max(descent, m.Descent);
-            any = true;
-        }
     }
 }

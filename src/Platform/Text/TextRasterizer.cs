@@ -29,13 +29,13 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
         var height = 0f;
         foreach (var line in lines)
         {
-            var m = Measure(line, size, style.Bold);
+            var m = LineMetrics.Of(line, size, style.Bold, shaper);
             metrics.Add(m);
             widest = Math.Max(widest, line.Width);
             height += m.Ascent + m.Descent;
         }
 
-        var pad = (int)MathF.Ceiling(style.HasOutline ? style.OutlineWidth : 0f) + 2;
+        var pad = LineMetrics.Padding(style);
         var width = Math.Clamp((int)MathF.Ceiling(widest) + (2 * pad), 1, MaxSide);
         var rows = Math.Clamp((int)MathF.Ceiling(height) + (2 * pad), 1, MaxSide);
         var pixels = new byte[width * rows * 4];
@@ -138,37 +138,6 @@ public sealed class TextRasterizer(LogBook? log = null) : IDisposable
         }
 
         return any ? builder.Build() : null;
-    }
-
-    /// <summary>The tallest ascent and deepest descent of the faces on the line (Thai marks reach higher than Latin).</summary>
-    private (float Ascent, float Descent) Measure(TextLine line, float size, bool bold)
-    {
-        var ascent = 0f;
-        var descent = 0f;
-        var any = false;
-        for (var r = 0; r < line.Paragraph.RunCount; r++)
-        {
-            var run = line.Paragraph.Run(r);
-            if (run.End > line.Start && run.Start < line.End)
-            {
-                Add(run.Face);
-            }
-        }
-
-        if (!any)
-        {
-            Add(FontLookup.Primary(bold));
-        }
-
-        return (ascent, descent);
-
-        void Add(SKTypeface face)
-        {
-            shaper.FontFor(face, size, bold).GetFontMetrics(out var m);
-            ascent = Math.Max(ascent, -m.Ascent);
-            descent = Math.Max(descent, m.Descent);
-            any = true;
-        }
     }
 
     private static SKColor ToSkia(Rgba c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

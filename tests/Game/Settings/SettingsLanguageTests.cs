@@ -7,16 +7,16 @@ namespace Tombel.Tests.Game.Settings;
 [Collection("Runtime")]
 public sealed class SettingsLanguageTests
 {
-    private static readonly Rgba Green = new(0f, 1f, 56f / 255f, 1f);
+    private static readonly Rgba Chosen = SettingMgr.SelectedLangBtnColor;
 
     [Fact]
-    public void Thai_confirmed_switches_the_texts_marks_its_button_green_and_writes_the_save()
+    public void Thai_confirmed_switches_the_texts_marks_its_button_chosen_and_writes_the_save()
     {
         using var s = new SettingsSession();
         s.Do("call GamePlayMgr.SettinPanOpen");
         s.Press("SettingMgr.LangPopOpenBtn");
         Assert.Equal(31, GM.menuChk);
-        Assert.Equal(Green, s.Settings._enbtn.Color);
+        Assert.Equal(Chosen, s.Settings._enbtn.Color);
         Assert.False(s.Settings._setPopCloseBtn.ActiveSelf);
 
         s.Press("SettingMgr.Language_th_Btn");
@@ -30,7 +30,7 @@ public sealed class SettingsLanguageTests
         s.Frames(1);
 
         Assert.Equal("Values-th", s.Runtime.Localization.Language);
-        Assert.Equal(Green, s.Settings._thbtn.Color);
+        Assert.Equal(Chosen, s.Settings._thbtn.Color);
         Assert.All(s.Settings.LanguageButtons.Where(b => b != s.Settings._thbtn), b => Assert.Equal(Rgba.White, b.Color));
         Assert.Contains("\"save_languageNum\":10,", File.ReadAllText(s.Game.SavePath), StringComparison.Ordinal);
         Assert.False(s.Settings._langPopObj.ActiveSelf);

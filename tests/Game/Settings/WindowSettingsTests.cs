@@ -47,19 +47,6 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Empty(log.TakeUnread());
     }
 
-    [Theory]
-    [InlineData(900, 1000, 100, 50, 900, 1000, 100, 50)]
-    [InlineData(3000, 2500, 0, 0, 1920, 1080, 0, 0)]
-    [InlineData(100, 100, 0, 0, 240, 240, 0, 0)]
-    [InlineData(540, 960, 5000, 3000, 540, 960, 1840, 1000)]
-    [InlineData(540, 960, -2000, -40, 540, 960, -460, 0)]
-    public void A_remembered_window_is_fitted_to_the_display_and_stays_in_reach(int width, int height, int x, int y, int fitWidth, int fitHeight, int fitX, int fitY)
-    {
-        var fitted = new WindowSettings(width, height, x, y, false).FitTo(1920, 1080);
-
-        Assert.Equal(new WindowSettings(fitWidth, fitHeight, fitX, fitY, false), fitted);
-    }
-
     public void Dispose()
     {
         log.Dispose();

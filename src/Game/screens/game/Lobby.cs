@@ -14,6 +14,13 @@ public static class Lobby
     public const float StartTextX = 36f;
     public const float StartTextWidth = 196f;
 
+    public const float ButtonY = -580f;
+
+    // A caption on the lower rim of each round button says what it opens; the row leaves it this much room.
+    public const float CaptionY = -48f;
+    public const float CaptionWidth = LobbyButtonRow.Spacing - 6f;
+    public const float CaptionSize = 22f;
+
     public static void Build(GameObject root, GamePlayMgr mgr)
     {
         var backgrounds = ScreenKit.Node(root, "_bgPan");
@@ -41,12 +48,22 @@ public static class Lobby
         ScreenKit.Pulse(mgr._startBtn, 1.05f, 0.7f);
         ScreenKit.Outlined(ScreenKit.Label(mgr._startBtn, "_startText", StartTextX, 4f, 48f, Rgba.White, "run_start", 1, StartTextWidth), RunHud.Ink, 6f);
 
-        ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, -580f, mgr, "SettinPanOpen");
-        ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, -580f, mgr, "GachaBtn");
-        ScreenKit.Button(bar, "_questBtn", "btn_quest", -58f, -580f, mgr, "QuestPopOpen");
-        mgr._AdsBtn = ScreenKit.Button(bar, "_AdsBtn", "btn_ad", 58f, -580f, mgr, "ShowAdsPopOpen").GameObject;
-        ScreenKit.Button(bar, "_albumBtn", "btn_album", 174f, -580f, null, "");
-        ScreenKit.Button(bar, "_shopBtn", "btn_shop", 290f, -580f, null, "");
+        var row = bar.AddComponent<LobbyButtonRow>();
+        row._buttons =
+        [
+            Captioned(ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, ButtonY, mgr, "SettinPanOpen"), "lobby_settings"),
+            Captioned(ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, ButtonY, mgr, "GachaBtn"), "lobby_gacha"),
+            Captioned(ScreenKit.Button(bar, "_questBtn", "btn_quest", -58f, ButtonY, mgr, "QuestPopOpen"), "lobby_quests"),
+            mgr._AdsBtn = Captioned(ScreenKit.Button(bar, "_AdsBtn", "btn_ad", 58f, ButtonY, mgr, "ShowAdsPopOpen"), "lobby_bonus"),
+            Captioned(ScreenKit.Button(bar, "_albumBtn", "btn_album", 174f, ButtonY, null, ""), "lobby_album"),
+            Captioned(ScreenKit.Button(bar, "_shopBtn", "btn_shop", 290f, ButtonY, null, ""), "lobby_shop"),
+        ];
+    }
+
+    private static GameObject Captioned(Button button, string key)
+    {
+        ScreenKit.Outlined(ScreenKit.Label(button.GameObject, "_caption", 0f, CaptionY, CaptionSize, Rgba.White, key, 2, CaptionWidth), RunHud.Ink, 5f);
+        return button.GameObject;
     }
 
     private static GameObject LobyCat(GameObject? parent)

@@ -49,7 +49,7 @@ public static class ResultScreen
         ScreenKit.Label(row, "_name", IconX, -42f, 22f, Ink, key, 2, 130f);
         var now = ScreenKit.Text(row, "now" + what + "Text", NowX, 0f, 48f, Ink, "0", 2, 160f);
         var best = ScreenKit.Text(row, "high" + what + "Text", BestX, 0f, 40f, Ink, "0", 2, 160f);
-        var badge = ScreenKit.Hidden(ScreenKit.Sprite(row, "_new" + what + "Obj", "badge_new", (NowX + BestX) / 2f, 40f, depth: 3).GameObject);
+        var badge = ScreenKit.Hidden(NewBadge.Build(row, "_new" + what + "Obj", (NowX + BestX) / 2f, 40f, 3));
         var pulse = ScreenKit.Pulse(badge, 1.12f, 0.45f);
         (pulse.From, pulse.To) = (pulse.From * BadgeScale, pulse.To * BadgeScale);
         badge.LocalScale = pulse.From;

@@ -7,6 +7,8 @@ public static class RunPopups
 {
     public static readonly Rgba Ink = RunHud.Ink;
 
+    private const float QuitButtonsY = -28f;
+
     public static (Sprite BlackPan, Sprite OverIcon) Build(GameObject root, GamePlayMgr mgr)
     {
         mgr._blackObj = ScreenKit.Hidden(Layer(root, "_blackObj", 15).GameObject);
@@ -19,8 +21,9 @@ public static class RunPopups
         Caption(mgr._pausePan, "_giveUpText", 110f, -115f, "run_give_up");
 
         mgr._QuitPop = Pop(root, "_QuitPop", 40, "run_quit_title");
-        ScreenKit.Button(mgr._QuitPop, "_quitYes", "btn_ok", -120f, -60f, mgr, nameof(GamePlayMgr.QuitYes), 2);
-        ScreenKit.Button(mgr._QuitPop, "_quitNo", "btn_cancel", 120f, -60f, mgr, nameof(GamePlayMgr.QuitNo), 2);
+        // The two answers stand in the middle of the cream well under the question, which is all the pop-up asks.
+        ScreenKit.Button(mgr._QuitPop, "_quitYes", "btn_ok", -120f, QuitButtonsY, mgr, nameof(GamePlayMgr.QuitYes), 2);
+        ScreenKit.Button(mgr._QuitPop, "_quitNo", "btn_cancel", 120f, QuitButtonsY, mgr, nameof(GamePlayMgr.QuitNo), 2);
 
         var over = mgr._gameOverPop = ScreenKit.Hidden(ScreenKit.Node(root, "_gameOverPop"));
         ScreenKit.Panel(over, 25);

@@ -29,7 +29,7 @@ public sealed class HouseAdOverlay : Component
     {
         var overlay = Frame(runtime, "_houseInterstitial", closed);
         OverlayKit.Area(overlay.GameObject, "_card", runtime.ServiceLook.AdCard, new Rgba(1f, 0.9f, 0.7f), 560f, 800f, 0f, 0f, 1);
-        OverlayKit.Text(overlay.GameObject, "_tag", "svc_ad_label", -235f, 380f, 22f, Rgba.White, 90f, 3);
+        Tag(overlay.GameObject, 380f);
     }
 
     internal static void OpenVideo(Runtime runtime, float seconds, Action finished, Action closed)
@@ -42,8 +42,8 @@ public sealed class HouseAdOverlay : Component
         overlay.finished = finished;
         OverlayKit.Area(root, "_card", look.AdCard, new Rgba(1f, 0.9f, 0.7f), 560f, 800f, 0f, 40f, 1);
         overlay.picture = OverlayKit.Area(root, "_play", look.VideoPicture, new Rgba(0.9f, 0.3f, 0.3f), 160f, 160f, 0f, 40f, 2).GameObject;
-        OverlayKit.Text(root, "_tag", "svc_ad_label", -235f, 420f, 22f, Rgba.White, 90f, 3);
-        OverlayKit.Text(root, "_watch", "svc_video_watch", 0f, -440f, 26f, Rgba.White, 600f, 3);
+        Tag(root, 420f);
+        OverlayKit.Label(root, "_watch", 0f, -440f, 26f, Rgba.White, "svc_video_watch", 3, 600f);
         OverlayKit.Area(root, "_barBack", look.BarBack, new Rgba(0.3f, 0.3f, 0.35f), BarWidth, 30f, 0f, -500f, 2);
         overlay.bar = OverlayKit.Area(root, "_barFill", look.BarFill, new Rgba(1f, 0.55f, 0.7f), BarWidth, 30f, 0f, -500f, 3);
         if (overlay.bar is Sprite fill)
@@ -51,9 +51,18 @@ public sealed class HouseAdOverlay : Component
             fill.Fill = FillMode.Horizontal;
         }
 
-        overlay.earned = OverlayKit.Text(root, "_earned", "svc_video_done", 0f, -440f, 30f, new Rgba(1f, 0.85f, 0.3f), 600f, 4).GameObject;
+        overlay.earned = OverlayKit.Label(root, "_earned", 0f, -440f, 30f, new Rgba(1f, 0.85f, 0.3f), "svc_video_done", 4, 600f).GameObject;
         overlay.earned.SetActive(false);
         overlay.ShowProgress();
+    }
+
+    // The "AD" mark in the card's top left corner, on a dark tab wide enough for the longest language's word.
+    private static void Tag(GameObject root, float y)
+    {
+        const float width = 170f;
+        const float left = -256f;
+        OverlayKit.Area(root, "_tagBack", null, new Rgba(0.2f, 0.16f, 0.26f, 0.75f), width, 34f, left + (width / 2f), y, 2);
+        OverlayKit.Label(root, "_tag", left + (width / 2f), y, 22f, Rgba.White, "svc_ad_label", 3, width - 14f);
     }
 
     private static HouseAdOverlay Frame(Runtime runtime, string name, Action closed)

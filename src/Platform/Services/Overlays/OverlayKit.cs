@@ -46,22 +46,24 @@ internal static class OverlayKit
         return widget;
     }
 
-    public static Label Text(GameObject parent, string name, string key, float x, float y, float size, Rgba color, float width, int depth)
+    /// <summary>A key's text in the current language, in the words and order of the game's <c>ScreenKit.Label</c>.</summary>
+    public static Label Label(GameObject parent, string name, float x, float y, float size, Rgba color, string key, int depth, float width)
+    {
+        var label = Text(parent, name, x, y, size, color, "", depth, width);
+        label.LocalizationKey = key;
+        return label;
+    }
+
+    /// <summary>A literal text, as the game's <c>ScreenKit.Text</c>.</summary>
+    public static Label Text(GameObject parent, string name, float x, float y, float size, Rgba color, string text, int depth, float width)
     {
         var label = new GameObject(name, parent) { LocalPosition = new Vector3(x, y, 0f) }.AddComponent<Label>();
-        label.LocalizationKey = key;
+        label.Text = text;
         label.FontSize = size;
         label.Color = color;
         label.Width = width;
         label.Height = size * 1.6f;
         label.Depth = depth;
-        return label;
-    }
-
-    public static Label Literal(GameObject parent, string name, string text, float x, float y, float size, Rgba color, float width, int depth)
-    {
-        var label = Text(parent, name, "", x, y, size, color, width, depth);
-        label.Text = text;
         return label;
     }
 

@@ -17,14 +17,23 @@ public sealed class PurchaseOverlay : Component
         overlay.product = product;
         overlay.store = store;
         OverlayKit.Area(root, "_card", look.Card, Rgba.White, 560f, 460f, 0f, 0f, 1);
-        OverlayKit.Text(root, "_heading", "svc_store_title", 0f, 175f, 28f, look.Ink.WithAlpha(0.7f), 480f, 3);
-        OverlayKit.Literal(root, "_product", product.Metadata.LocalizedTitle, 0f, 92f, 40f, look.Ink, 500f, 3);
-        OverlayKit.Literal(root, "_price", product.Metadata.LocalizedPriceString, 0f, 22f, 48f, new Rgba(0.9f, 0.45f, 0.2f), 480f, 3);
-        OverlayKit.Text(root, "_note", "svc_store_test_card", 0f, -35f, 22f, look.Ink.WithAlpha(0.6f), 480f, 3);
+        OverlayKit.Label(root, "_heading", 0f, 175f, 28f, look.Ink.WithAlpha(0.7f), "svc_store_title", 3, 480f);
+        // The title by its key where the game gave one, so a language chosen since the store started shows.
+        if (product.Definition.Listing.TitleKey is { } titleKey)
+        {
+            OverlayKit.Label(root, "_product", 0f, 80f, 40f, look.Ink, titleKey, 3, 500f);
+        }
+        else
+        {
+            OverlayKit.Text(root, "_product", 0f, 80f, 40f, look.Ink, product.Metadata.LocalizedTitle, 3, 500f);
+        }
+
+        OverlayKit.Text(root, "_price", 0f, 14f, 48f, new Rgba(0.9f, 0.45f, 0.2f), product.Metadata.LocalizedPriceString, 3, 480f);
+        OverlayKit.Label(root, "_note", 0f, -44f, 22f, look.Ink.WithAlpha(0.6f), "svc_store_test_card", 3, 480f);
         var buy = OverlayKit.Tap(root, "_buyBtn", look.ConfirmButton, new Rgba(0.4f, 0.75f, 0.4f), 220f, 96f, -125f, -130f, overlay, nameof(BuyBtn));
-        OverlayKit.Text(buy, "_text", "svc_store_buy", 0f, 4f, 30f, Rgba.White, 200f, 6);
+        OverlayKit.Label(buy, "_text", 0f, 4f, 30f, Rgba.White, "svc_store_buy", 6, 200f);
         var cancel = OverlayKit.Tap(root, "_cancelBtn", look.CancelButton, new Rgba(0.6f, 0.6f, 0.65f), 220f, 96f, 125f, -130f, overlay, nameof(CancelBtn));
-        OverlayKit.Text(cancel, "_text", "svc_store_cancel", 0f, 4f, 30f, Rgba.White, 200f, 6);
+        OverlayKit.Label(cancel, "_text", 0f, 4f, 30f, Rgba.White, "svc_store_cancel", 6, 200f);
         runtime.Input.OverlaysOpen++;
         return overlay;
     }
