@@ -19,7 +19,7 @@ public sealed class PanelMonkeyTests(ITestOutputHelper output)
     // Quitting ends the program, and a cloud load changes the screen: the monkey stays on the game screen.
     private static readonly string[] Excluded = ["GamePlayMgr.QuitYes", "GameOverMgr.QuitGameBtn", "SettingMgr.CloudLoadYes"];
 
-    private static readonly int[] OwnedCodes = [0, 10, 11, 20, 30, 31, 32, 33, 34, 35, ServicesOverlayMgr.AchievementsMenu, ServicesOverlayMgr.LeaderboardsMenu, 40, 50, 51, 60, 70, 71, 90];
+    private static readonly int[] OwnedCodes = [.. MenuTable.Rows.Select(r => r.Code)];
 
     [Theory]
     [InlineData(21)]
@@ -75,6 +75,7 @@ public sealed class PanelMonkeyTests(ITestOutputHelper output)
             failures.AddRange(runtime.Log.TakeUnread().Where(l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)));
             Assert.All(GamePlayMgr.BoxObjList.Concat(GamePlayMgr.LeftCatObj).Concat(GamePlayMgr.RightCatObj), o => Assert.False(o.IsDestroyed));
             Assert.Contains(GM.menuChk, OwnedCodes);
+            Assert.True(MenuTable.ShownCode() == GM.menuChk, $"step {step}: menu code {GM.menuChk}, the screen shows {MenuTable.ShownCode()} ({string.Join(", ", MenuTable.Rows.Where(MenuTable.IsShown).Select(r => r.Name))})");
             Assert.Equal(ScreenNumber.Game, runtime.Screens.Current);
         }
 

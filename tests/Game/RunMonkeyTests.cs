@@ -39,7 +39,7 @@ public sealed class RunMonkeyTests
             run.Host.Frames(rng.Next(1, 20));
             failures.AddRange(run.Host.Runtime.Log.TakeUnread().Where(IsFailure));
             Assert.All(GamePlayMgr.BoxObjList.Concat(GamePlayMgr.LeftCatObj).Concat(GamePlayMgr.RightCatObj), o => Assert.False(o.IsDestroyed));
-            Assert.Contains(GM.menuChk, new[] { 0, 10, 11, 20, 30, 31, 32, 33, 34, 35, ServicesOverlayMgr.AchievementsMenu, ServicesOverlayMgr.LeaderboardsMenu, 40, 50, 51, 60, 70, 71, 90 });
+            Assert.Contains(GM.menuChk, MenuTable.Rows.Select(r => r.Code));
         }
 
         Assert.Empty(failures);

@@ -30,7 +30,7 @@ public sealed class GameOverMgr : Component
 
     public void GameOverPanOpen()
     {
-        GM.menuChk = 20;
+        GM.menuChk = MenuCode.RunEnded;
         _resultPop.SetActive(true);
         highBoxText.Text = Number(GM.highBox);
         highCatText.Text = Number(GM.highCat);

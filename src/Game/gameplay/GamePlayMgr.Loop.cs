@@ -120,33 +120,6 @@ public sealed partial class GamePlayMgr
         return true;
     }
 
-    private void BackKey()
-    {
-        if (!Runtime.Current.Input.BackPressed)
-        {
-            return;
-        }
-
-        switch (GM.menuChk)
-        {
-            case 0:
-                _QuitPop.SetActive(true);
-                break;
-            case 10:
-                PauseBtn();
-                break;
-            case 11:
-                ContinueBtn();
-                break;
-            case 20:
-                Restart();
-                break;
-            case 90:
-                CallLater("AdsPopCloseBtn");
-                break;
-        }
-    }
-
     private void RunClocks()
     {
         var dt = Time.DeltaTime;

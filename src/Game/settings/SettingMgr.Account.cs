@@ -39,9 +39,9 @@ public sealed partial class SettingMgr
         _logOutBtn.SetActive(SignedIn);
     }
 
-    public void CloudSaveBtn() => OpenCloudPop(_cloudSavePop, 33);
+    public void CloudSaveBtn() => OpenCloudPop(_cloudSavePop, MenuCode.CloudSaveAsk);
 
-    public void CloudLoadBtn() => OpenCloudPop(_cloudLoadPop, 34);
+    public void CloudLoadBtn() => OpenCloudPop(_cloudLoadPop, MenuCode.CloudLoadAsk);
 
     public void CloudSaveYes()
     {
@@ -122,7 +122,7 @@ public sealed partial class SettingMgr
     {
         SoundMgr.sfx_Click = true;
         pop.SetActive(false);
-        GM.menuChk = 30;
+        GM.menuChk = MenuCode.Settings;
     }
 
     private void ShowCloudResult(GameObject pop, string close)

@@ -305,6 +305,19 @@ public sealed partial class Runtime
         return null;
     }
 
+    public Component? FindObjectOfType(Type type)
+    {
+        foreach (var c in components)
+        {
+            if (!c.destroyed && type.IsInstanceOfType(c))
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var found = new List<T>();

@@ -165,7 +165,7 @@ public sealed class GachaTests
         Assert.False(game.Run._blackObj.ActiveSelf);
         Assert.False(game.Gacha._resultText.GameObject.ActiveSelf);
         game.Do("key back");
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuCode.QuitAsk, GM.menuChk);
     }
 
     [Fact]
