@@ -40,6 +40,9 @@ public sealed class ConsoleTests
             Button.Size = new Vector2(120f, 60f);
             Button.Bind(Probe, nameof(ConsoleProbe.HitBtn));
             Console = new CommandConsole(Host.Runtime, typeof(ConsoleProbe).Assembly, typeof(GM).Assembly);
+
+            // The probe's start step: its button takes taps from the next frame on.
+            Host.Frames(1);
         }
 
         public TestHost Host { get; } = new();

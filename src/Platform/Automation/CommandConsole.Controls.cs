@@ -35,6 +35,11 @@ public sealed partial class CommandConsole
             var top = HitTest.TopmostButton(runtime, centre);
             if (top == button)
             {
+                if (!button.Ready)
+                {
+                    throw new ConsoleException($"'{button.GameObject.Name}' ({binding}) takes no tap yet: {button.Target!.GetType().Name} has not started");
+                }
+
                 runtime.Input.QueueTap(centre);
                 return RunFrames(1);
             }
