@@ -121,6 +121,7 @@ public sealed class ConsoleTests
         Assert.Equal($"ok {expected}", f.Run($"get {path}"));
     }
 
+    [ExpectLog("InvalidOperationException: boom")]
     [Theory]
     [InlineData("jump 3", "unknown command")]
     [InlineData("get Nope.x", "unknown type 'Nope'")]
@@ -228,6 +229,7 @@ public sealed class ConsoleTests
         Assert.Equal(before + frames, f.Host.Runtime.FrameCount);
     }
 
+    [ExpectLog("back\\slash")]
     [Fact]
     public void SoundsAndLogAnswerWhatHappenedSinceTheLastCall()
     {
@@ -266,6 +268,7 @@ public sealed class ConsoleTests
         Assert.Equal("ok { \"run\":1}", f.Run("state"));
     }
 
+    [ExpectLog("InvalidOperationException: crash")]
     [Fact]
     public void HeadlessDriverAnswersEachCommandOnceAndStopsAtQuit()
     {

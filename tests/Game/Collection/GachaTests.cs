@@ -182,6 +182,7 @@ public sealed class GachaTests
         Assert.Equal("Result", game.Gacha._gaChaAniPanObj.GetComponent<Animator>()!.CurrentStateName);
     }
 
+    [ExpectLog("has no cats of grade")]
     [Fact]
     public void A_table_without_rare_cats_refuses_the_draw_before_taking_coins()
     {
