@@ -80,7 +80,7 @@ public sealed partial class GamePlayMgr
 
         if (Take(ref NotReadyAdsChk))
         {
-            CallLater("AdsNotReadyAlretPopOpen");
+            AdsNotReadyAlretPopOpen();
         }
 
         if (startChk)
@@ -100,7 +100,7 @@ public sealed partial class GamePlayMgr
 
         if (Take(ref adsViewedChk))
         {
-            CallLater("RewardAdsViewed");
+            RewardAdsViewed();
         }
 
         if (GM.menuChk == 10 && !btnChk && bottomChk && (LeftCatObj.Count > 0 || RightCatObj.Count > 0))
@@ -173,7 +173,4 @@ public sealed partial class GamePlayMgr
         shown[slot] = value;
         label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Operations that later panels add to this controller; until they exist the call only logs.</summary>
-    private void CallLater(string operation) => OperationResolver.Call(this, operation);
 }

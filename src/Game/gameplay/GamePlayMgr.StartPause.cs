@@ -94,12 +94,12 @@ public sealed partial class GamePlayMgr
         var input = Runtime.Current.Input;
         if (input.GetKeyDown(GameKey.Left))
         {
-            CallLater("LeftBtnPress");
+            LeftBtnPress();
         }
 
         if (input.GetKeyDown(GameKey.Right))
         {
-            CallLater("RightBtnPress");
+            RightBtnPress();
         }
 
         if (input.GetKeyDown(GameKey.Start) && GM.menuChk == MenuCode.Lobby && _startBtn.ActiveInHierarchy)

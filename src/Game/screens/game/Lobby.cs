@@ -41,10 +41,10 @@ public static class Lobby
         ScreenKit.Pulse(mgr._startBtn, 1.05f, 0.7f);
         ScreenKit.Outlined(ScreenKit.Label(mgr._startBtn, "_startText", StartTextX, 4f, 48f, Rgba.White, "run_start", 1, StartTextWidth), RunHud.Ink, 6f);
 
-        ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, -580f, mgr, "SettinPanOpen");
-        ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, -580f, mgr, "GachaBtn");
-        ScreenKit.Button(bar, "_questBtn", "btn_quest", -58f, -580f, mgr, "QuestPopOpen");
-        mgr._AdsBtn = ScreenKit.Button(bar, "_AdsBtn", "btn_ad", 58f, -580f, mgr, "ShowAdsPopOpen").GameObject;
+        ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, -580f, mgr, nameof(GamePlayMgr.SettinPanOpen));
+        ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, -580f, mgr, nameof(GamePlayMgr.GachaBtn));
+        ScreenKit.Button(bar, "_questBtn", "btn_quest", -58f, -580f, mgr, nameof(GamePlayMgr.QuestPopOpen));
+        mgr._AdsBtn = ScreenKit.Button(bar, "_AdsBtn", "btn_ad", 58f, -580f, mgr, nameof(GamePlayMgr.ShowAdsPopOpen)).GameObject;
         ScreenKit.Button(bar, "_albumBtn", "btn_album", 174f, -580f, null, "");
         ScreenKit.Button(bar, "_shopBtn", "btn_shop", 290f, -580f, null, "");
     }

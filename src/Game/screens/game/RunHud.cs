@@ -62,11 +62,11 @@ public static class RunHud
         var catIcon = ScreenKit.Sprite(run, "_catCount", "icon_cat", 245f, 450f);
         mgr.catCrashSu = ScreenKit.Outlined(ScreenKit.Text(catIcon.GameObject, "catCrashSu", 70f, 0f, 38f, Rgba.White, "0", 1, 100f), Ink);
 
-        ScreenKit.Button(run, "_leftBtn", "btn_left", -255f, -505f, mgr, "LeftBtnPress");
-        ScreenKit.Button(run, "_rightBtn", "btn_right", 255f, -505f, mgr, "RightBtnPress");
-        var boxChange = ScreenKit.Button(run, "_boxChangeBtn", "btn_boxchange", -80f, -515f, mgr, "BoxChange");
+        ScreenKit.Button(run, "_leftBtn", "btn_left", -255f, -505f, mgr, nameof(GamePlayMgr.LeftBtnPress));
+        ScreenKit.Button(run, "_rightBtn", "btn_right", 255f, -505f, mgr, nameof(GamePlayMgr.RightBtnPress));
+        var boxChange = ScreenKit.Button(run, "_boxChangeBtn", "btn_boxchange", -80f, -515f, mgr, nameof(GamePlayMgr.BoxChange));
         mgr.boxChangeNum = ScreenKit.Outlined(ScreenKit.Text(boxChange.GameObject, "boxChangeNum", 38f, -40f, 30f, Rgba.White, "0", 1, 80f), Ink);
-        var catChange = ScreenKit.Button(run, "_catChangeBtn", "btn_catchange", 80f, -515f, mgr, "CatChange");
+        var catChange = ScreenKit.Button(run, "_catChangeBtn", "btn_catchange", 80f, -515f, mgr, nameof(GamePlayMgr.CatChange));
         mgr.catChangeNum = ScreenKit.Outlined(ScreenKit.Text(catChange.GameObject, "catChangeNum", 38f, -40f, 30f, Rgba.White, "0", 1, 80f), Ink);
     }
 }
