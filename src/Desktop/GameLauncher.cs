@@ -37,6 +37,13 @@ internal static class GameLauncher
         return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
     }
 
+    /// <summary>The monkey plays in a data folder of its own (a fresh temporary one unless --data-dir names one).</summary>
+    public static int RunMonkey(LaunchOptions options, long inputs)
+    {
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "tombel-monkey-" + Guid.NewGuid().ToString("N"));
+        return new Monkey.MonkeyRun(options.Seed ?? 1, inputs, folder, Console.Out, options.MonkeyIgnore).Run();
+    }
+
     public static int RunWindow(LaunchOptions options, DateTime launchedAt)
     {
         if (!DisplayCheck.IsAvailable(out var why))

@@ -20,6 +20,8 @@ internal static class LaunchCommandLine
     private const string ExportArtName = "--export-art";
     private const string ExportSoundName = "--export-sound";
     private const string FaultName = "--fault";
+    private const string MonkeyName = "--monkey";
+    private const string MonkeyIgnoreName = "--monkey-ignore";
 
     // Made only when the library reads the line: building them loads it.
     private static class Declared
@@ -33,6 +35,8 @@ internal static class LaunchCommandLine
         public static readonly Option<string> ExportArt = new(ExportArtName) { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
+        public static readonly Option<string> MonkeyIgnore = new(MonkeyIgnoreName) { Description = "Checks the monkey looks past, comma-separated: log, menu, lock, stocks, column, queue, save.", HelpName = "CHECKS" };
+        public static readonly Option<string> Monkey = new(MonkeyName) { Description = "Play N random player inputs headless (with --seed S), checking the game's invariants after each; a violation prints a replayable script and exits non-zero.", HelpName = "N" };
     }
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with an exit code (help shown: 0; a mistake: 2 and <paramref name="error"/>).</summary>
@@ -64,6 +68,27 @@ internal static class LaunchCommandLine
             }
 
             options = options with { Seed = seed };
+        }
+
+        if (given.Monkey is { } monkeyText)
+        {
+            if (!long.TryParse(monkeyText, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+            {
+                return Fail($"--monkey needs a number of inputs of at least 1, not '{monkeyText}'.", out exitCode, out error);
+            }
+
+            options = options with { Monkey = count, Headless = true };
+        }
+
+        if (given.MonkeyIgnore is { } ignoreText)
+        {
+            var ignore = ignoreText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+            if (ignore.FirstOrDefault(kind => !Monkey.MonkeyChecks.Kinds.Contains(kind)) is { } unknown)
+            {
+                return Fail($"--monkey-ignore knows {string.Join(", ", Monkey.MonkeyChecks.Kinds)}, not '{unknown}'.", out exitCode, out error);
+            }
+
+            options = options with { MonkeyIgnore = ignore };
         }
 
         if (given.WindowSize is { } sizeText)
@@ -134,6 +159,8 @@ internal static class LaunchCommandLine
                 WindowSizeName => given with { WindowSize = value },
                 ExportArtName => given with { ExportArt = value },
                 ExportSoundName => given with { ExportSound = value },
+                MonkeyName => given with { Monkey = value },
+                MonkeyIgnoreName => given with { MonkeyIgnore = value },
                 FaultName => given,
                 _ => null,
             };
@@ -161,7 +188,7 @@ internal static class LaunchCommandLine
         error = null;
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
-            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault,
+            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -194,6 +221,8 @@ internal static class LaunchCommandLine
             ExportArt = result.GetValue(Declared.ExportArt),
             ExportSound = result.GetValue(Declared.ExportSound),
             Faults = result.GetValue(Declared.Fault) ?? [],
+            Monkey = result.GetValue(Declared.Monkey),
+            MonkeyIgnore = result.GetValue(Declared.MonkeyIgnore),
         };
     }
 
@@ -217,11 +246,20 @@ internal static class LaunchCommandLine
         public string? ExportSound { get; init; }
 
         public string[] Faults { get; init; } = [];
+
+        public string? Monkey { get; init; }
+
+        public string? MonkeyIgnore { get; init; }
     }
 
     private static string? Check(LaunchOptions o)
     {
-        if (o.Headless && o.Script == null && o.ExportArt == null && o.ExportSound == null)
+        if (o.Monkey != null && o.Script != null)
+        {
+            return "--monkey plays its own inputs: it takes no --script.";
+        }
+
+        if (o.Headless && o.Script == null && o.ExportArt == null && o.ExportSound == null && o.Monkey == null)
         {
             return "--headless needs --script FILE (or - for standard input): without a window the game is driven by console commands.";
         }

@@ -15,7 +15,7 @@ public sealed partial class CommandConsole
     /// <summary>Every command, in the order <c>help</c> lists them.</summary>
     public static readonly string[] Commands =
     [
-        "frames N", "advance SECONDS", "press Component.Operation", "call Component.Operation", "key back|left|right|start",
+        "frames N", "advance SECONDS", "press Component.Operation", "call Component.Operation", "key back|left|right|start", "blur",
         "tap X Y", "wheel X Y AMOUNT", "drag X1 Y1 X2 Y2 [SECONDS]", "get PATH", "set PATH VALUE", "state", "sounds", "log",
         "screen", "controls", "panels", "mem", "help", "screenshot FILE", "quit",
     ];
@@ -35,6 +35,13 @@ public sealed partial class CommandConsole
         }
 
         runtime.Input.QueueTap(at);
+        return RunFrames(1);
+    }
+
+    // The window loses the focus, as when the player switches to another program, for one frame.
+    private ConsoleReply Blur()
+    {
+        runtime.Device.ReportFocusLost();
         return RunFrames(1);
     }
 

@@ -55,6 +55,7 @@ public sealed partial class CommandConsole
                 "key" => Key(rest),
                 "drag" => Drag(rest),
                 "tap" => Tap(rest),
+                "blur" => Blur(),
                 "wheel" => Wheel(rest),
                 "controls" => Ok(Controls()),
                 "panels" => Ok(Panels()),

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tombel.Game;
+using Tombel.Platform;
+using Tombel.Platform.Automation;
+
+namespace Tombel.Desktop.Monkey;
+
+/// <summary>
+/// A hostile player, headless: <see cref="Inputs"/> random inputs on every screen and panel, the invariants
+/// checked after each. The program is restarted from its save now and then (and whenever the game quits).
+/// On the first fault it prints the seed, the input number and the last inputs as a console script that
+/// replays them, and answers non-zero; otherwise one summary line.
+/// </summary>
+internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWriter output, IReadOnlySet<string>? ignored = null)
+{
+    public const int ShownInputs = 50;
+
+    private readonly Random rng = new(seed);
+    private readonly MonkeyChecks checks = new(ignored ?? new HashSet<string>());
+    private readonly List<string> sinceStart = [];
+    private Runtime? runtime;
+    private CommandConsole? console;
+    private byte[]? startSave;
+    private int starts;
+    private bool toppedUp;
+    private long frames;
+
+    public long Inputs => inputs;
+
+    public IReadOnlySet<int> MenusSeen => checks.MenusSeen;
+
+    public int Run()
+    {
+        ProcessState.Capture(typeof(GM).Assembly, typeof(Runtime).Assembly);
+        Directory.CreateDirectory(dataDir);
+        var picker = new MonkeyInputs(rng);
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            Start();
+            for (long i = 1; i <= inputs; i++)
+            {
+                var line = picker.Next(runtime!, console!);
+                if (line == MonkeyInputs.Restart || runtime!.QuitRequested)
+                {
+                    Start();
+                    continue;
+                }
+
+                TopUp();
+                sinceStart.Add(line);
+                var answer = Do(line);
+                var fault = answer.StartsWith("error frame", StringComparison.Ordinal) ? answer : checks.Check(runtime!);
+                if (fault != null)
+                {
+                    Report(i, fault);
+                    return ExitCodes.Failed;
+                }
+            }
+        }
+        finally
+        {
+            runtime?.Dispose();
+        }
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monkey seed {seed}: {inputs} inputs, {frames} frames, {inputs / Math.Max(seconds, 1e-9):0} inputs/s, {starts} starts, 0 violations, menu codes {string.Join(" ", MenusSeen.Order())}"));
+        return ExitCodes.Ok;
+    }
+
+    // A fresh process state and runtime on the same data folder: what a player finds after a restart.
+    private void Start()
+    {
+        runtime?.Dispose();
+        ProcessState.Reset();
+        starts++;
+        sinceStart.Clear();
+        var save = Path.Combine(dataDir, JSonTest.SaveFileName + ".json");
+        startSave = File.Exists(save) ? File.ReadAllBytes(save) : null;
+        runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = StartSeed, DeviceLanguage = "English", EchoLog = false });
+        checks.Watch(runtime);
+        TombelGame.Install(runtime);
+        TombelGame.Start(runtime);
+        console = new CommandConsole(runtime, typeof(TombelGame).Assembly, typeof(Runtime).Assembly) { StateJson = GameState.Json };
+        toppedUp = false;
+    }
+
+    // Coins and gems in hand, and saved, once the game screen is up, so draws and purchases really happen.
+    private void TopUp()
+    {
+        if (toppedUp || runtime!.Screens.Current != ScreenNumber.Game || GM.menuChk != MenuCode.Lobby)
+        {
+            return;
+        }
+
+        toppedUp = true;
+        foreach (var line in new[] { "set GM.coin 5000", "set GM.heart 50", "set JSonTest.saveChk true", "frames 1" })
+        {
+            sinceStart.Add(line);
+            Do(line);
+        }
+    }
+
+    private int StartSeed => unchecked((seed * 7919) + starts);
+
+    private string Do(string line)
+    {
+        var reply = console!.Execute(line);
+        if (reply.Kind != ConsoleReplyKind.RunFrames)
+        {
+            return reply.Text;
+        }
+
+        frames += reply.Frames;
+        return HeadlessDriver.RunFrames(runtime!, reply);
+    }
+
+    private void Report(long input, string fault)
+    {
+        var folder = Path.Combine(dataDir, "monkey-replay");
+        Directory.CreateDirectory(folder);
+        var script = Path.Combine(folder, "replay.txt");
+        var start = Path.Combine(folder, "start");
+        Directory.CreateDirectory(start);
+        if (startSave != null)
+        {
+            File.WriteAllBytes(Path.Combine(start, JSonTest.SaveFileName + ".json"), startSave);
+        }
+
+        var header = new[]
+        {
+            $"# monkey seed {seed}, input {input}: {fault}",
+            $"# replay: copy {start} to a fresh folder D, then: Tombel.Desktop --headless --seed {StartSeed} --data-dir D --script {script}",
+        };
+        File.WriteAllLines(script, [.. header, .. sinceStart, "state", "quit"]);
+        output.WriteLine($"monkey seed {seed}: violation at input {input}: {fault}");
+        foreach (var line in header)
+        {
+            output.WriteLine(line);
+        }
+
+        if (sinceStart.Count > ShownInputs)
+        {
+            output.WriteLine($"# the last {ShownInputs} of the {sinceStart.Count} inputs since the program's start (all of them in {script}):");
+        }
+
+        foreach (var line in sinceStart.TakeLast(ShownInputs))
+        {
+            output.WriteLine(line);
+        }
+    }
+}
