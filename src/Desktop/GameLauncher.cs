@@ -27,6 +27,11 @@ internal static class GameLauncher
 
     public static int RunHeadless(LaunchOptions options)
     {
+        if (options.WarmStart)
+        {
+            Monkey.MonkeyRun.WarmUp();
+        }
+
         using var runtime = CreateRuntime(options, audio: null);
         using var script = OpenScript(options.Script!);
         if (!StartGame(runtime))

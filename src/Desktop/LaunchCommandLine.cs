@@ -22,6 +22,7 @@ internal static class LaunchCommandLine
     private const string FaultName = "--fault";
     private const string MonkeyName = "--monkey";
     private const string MonkeyIgnoreName = "--monkey-ignore";
+    private const string WarmStartName = "--warm-start";
 
     // Made only when the library reads the line: building them loads it.
     private static class Declared
@@ -36,6 +37,7 @@ internal static class LaunchCommandLine
         public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
         public static readonly Option<string> MonkeyIgnore = new(MonkeyIgnoreName) { Description = "Checks the monkey looks past, comma-separated: log, menu, lock, stocks, column, queue, save.", HelpName = "CHECKS" };
+        public static readonly Option<bool> WarmStart = new(WarmStartName) { Description = "Headless: start the game once and throw that start away before the script, so it runs as in the monkey's restarted program (for the monkey's replays)." };
         public static readonly Option<string> Monkey = new(MonkeyName) { Description = "Play N random player inputs headless (with --seed S), checking the game's invariants after each; a violation prints a replayable script and exits non-zero.", HelpName = "N" };
     }
 
@@ -53,6 +55,7 @@ internal static class LaunchCommandLine
         var options = new LaunchOptions
         {
             Headless = given.Headless,
+            WarmStart = given.WarmStart,
             Script = given.Script,
             DataDir = given.DataDir,
             DeviceLanguage = given.DeviceLanguage,
@@ -144,6 +147,17 @@ internal static class LaunchCommandLine
                 continue;
             }
 
+            if (name == WarmStartName)
+            {
+                if (!seen.Add(name) || (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                {
+                    return null;
+                }
+
+                given = given with { WarmStart = true };
+                continue;
+            }
+
             if (i + 1 >= args.Length || !IsPlainValue(args[i + 1]) || (name != FaultName && !seen.Add(name)))
             {
                 return null;
@@ -188,7 +202,7 @@ internal static class LaunchCommandLine
         error = null;
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
-            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore,
+            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore, Declared.WarmStart,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -213,6 +227,7 @@ internal static class LaunchCommandLine
         return new GivenOptions
         {
             Headless = result.GetValue(Declared.Headless),
+            WarmStart = result.GetValue(Declared.WarmStart),
             Script = result.GetValue(Declared.Script),
             Seed = result.GetValue(Declared.Seed),
             DataDir = result.GetValue(Declared.DataDir),
@@ -230,6 +245,8 @@ internal static class LaunchCommandLine
     internal sealed record GivenOptions
     {
         public bool Headless { get; init; }
+
+        public bool WarmStart { get; init; }
 
         public string? Script { get; init; }
 

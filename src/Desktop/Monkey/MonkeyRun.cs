@@ -21,7 +21,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
     private readonly List<string> sinceStart = [];
     private Runtime? runtime;
     private CommandConsole? console;
-    private byte[]? startSave;
+    private Dictionary<string, byte[]> startFiles = [];
     private int starts;
     private bool toppedUp;
     private long frames;
@@ -32,7 +32,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
 
     public int Run()
     {
-        ProcessState.Capture(typeof(GM).Assembly, typeof(Runtime).Assembly);
+        WarmUp();
         Directory.CreateDirectory(dataDir);
         var picker = new MonkeyInputs(rng);
         var clock = Stopwatch.StartNew();
@@ -70,6 +70,34 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
         return ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// Starts the game once in a folder of its own and throws that start away: the art is painted and the
+    /// sounds made once per process, so every start after it, the monkey's and a replay's, runs alike.
+    /// </summary>
+    public static void WarmUp()
+    {
+        ProcessState.Capture(typeof(GM).Assembly, typeof(Runtime).Assembly);
+        var folder = Path.Combine(Path.GetTempPath(), "tombel-warm-" + Guid.NewGuid().ToString("N"));
+        using (var warm = new Runtime(new RuntimeOptions { DataDir = folder, Seed = 1, EchoLog = false }))
+        {
+            TombelGame.Install(warm);
+            TombelGame.Start(warm);
+            for (var i = 0; i < 1200 && warm.Screens.Current != ScreenNumber.Title; i++)
+            {
+                warm.Frame(CommandConsole.FrameStep);
+            }
+        }
+
+        ProcessState.Reset();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
     // A fresh process state and runtime on the same data folder: what a player finds after a restart.
     private void Start()
     {
@@ -77,8 +105,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
         ProcessState.Reset();
         starts++;
         sinceStart.Clear();
-        var save = Path.Combine(dataDir, JSonTest.SaveFileName + ".json");
-        startSave = File.Exists(save) ? File.ReadAllBytes(save) : null;
+        startFiles = Snapshot();
         runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = StartSeed, DeviceLanguage = "English", EchoLog = false });
         checks.Watch(runtime);
         TombelGame.Install(runtime);
@@ -117,22 +144,42 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
         return HeadlessDriver.RunFrames(runtime!, reply);
     }
 
+    // The data folder as the program found it when it started (save, cloud folder, pending purchases), so a
+    // replay starts where this process did. The log and earlier replays are not part of it.
+    private Dictionary<string, byte[]> Snapshot()
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFiles(dataDir, "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(dataDir, path);
+            if (!name.StartsWith("monkey-replay", StringComparison.Ordinal) && !name.StartsWith("tombel.log", StringComparison.Ordinal))
+            {
+                files[name] = File.ReadAllBytes(path);
+            }
+        }
+
+        return files;
+    }
+
     private void Report(long input, string fault)
     {
         var folder = Path.Combine(dataDir, "monkey-replay");
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "replay.txt");
         var start = Path.Combine(folder, "start");
-        Directory.CreateDirectory(start);
-        if (startSave != null)
+        foreach (var (name, bytes) in startFiles)
         {
-            File.WriteAllBytes(Path.Combine(start, JSonTest.SaveFileName + ".json"), startSave);
+            var path = Path.Combine(start, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
         }
+
+        Directory.CreateDirectory(start);
 
         var header = new[]
         {
             $"# monkey seed {seed}, input {input}: {fault}",
-            $"# replay: copy {start} to a fresh folder D, then: Tombel.Desktop --headless --seed {StartSeed} --data-dir D --script {script}",
+            $"# replay: copy {start} to a fresh folder D, then: Tombel.Desktop --headless --warm-start --seed {StartSeed} --device-language English --data-dir D --script {script}",
         };
         File.WriteAllLines(script, [.. header, .. sinceStart, "state", "quit"]);
         output.WriteLine($"monkey seed {seed}: violation at input {input}: {fault}");
