@@ -118,5 +118,22 @@ public sealed class MenuCodeTests
         Assert.Equal((MenuCode.Shop, (int?)MenuCode.Shop), (GM.menuChk, MenuTable.ShownCode()));
     }
 
+    // A video asked for from the offer pays out after the player went on from the offer into the shop.
+    [Fact]
+    public void A_video_that_pays_after_the_offer_led_into_the_shop_leaves_the_shop_its_code()
+    {
+        using var run = new RunFixture();
+        run.Do("call GamePlayMgr.ShowAdsPopOpen");
+        Assert.Equal("ok", run.Do("press GamePlayMgr.AdsPopBuyBtn"));
+        run.Host.Frames(1);
+        Assert.Equal(MenuCode.Shop, GM.menuChk);
+
+        GamePlayMgr.adsViewedChk = true;
+        run.Host.Frames(2);
+
+        Assert.Equal(3 + 10, GM.catChangeSu);
+        Assert.Equal((MenuCode.Shop, (int?)MenuCode.Shop), (GM.menuChk, MenuTable.ShownCode()));
+    }
+
     private static string Point(System.Numerics.Vector2 p) => FormattableString.Invariant($"{p.X} {p.Y}");
 }

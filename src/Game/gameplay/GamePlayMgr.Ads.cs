@@ -57,7 +57,13 @@ public sealed partial class GamePlayMgr
         GM.boxChangeSu += 3;
         JSonTest.saveChk = true;
         Invoke(nameof(AdsOkPopClose), 1f);
-        GM.menuChk = MenuCode.Lobby;
+
+        // The video may pay out after the offer led on into the shop: that panel keeps its code.
+        if (GM.menuChk == MenuCode.AdOffer)
+        {
+            GM.menuChk = MenuCode.Lobby;
+        }
+
         SoundMgr.sfx_Gacha = true;
     }
 
