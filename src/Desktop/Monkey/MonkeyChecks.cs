@@ -21,11 +21,17 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
     private const float OrderSlack = 2f;
     private const float RestSpeed = 1f;
 
+    // A body in flight (a cat thrown off by a change, a box bouncing, a cat made this frame) passes through
+    // such places: only a state that lasts this long counts.
+    private const double LastingSeconds = 1;
+
     private readonly List<string> problems = [];
     private readonly object gate = new();
     private int? menuMismatch;
     private double lockedSince = -1;
     private byte[] lastSave = [];
+    private readonly Dictionary<string, double> since = [];
+    private readonly HashSet<string> seenNow = [];
 
     public HashSet<int> MenusSeen { get; } = [];
 
@@ -63,8 +69,31 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
             return null;
         }
 
-        return Unless("menu", Menu()) ?? Unless("lock", Lock(runtime)) ?? Unless("stocks", Stocks()) ?? Unless("column", Column())
-            ?? Unless("queue", Queue(GamePlayMgr.LeftCatObj, -1, "left") ?? Queue(GamePlayMgr.RightCatObj, 1, "right")) ?? Unless("save", Save(runtime));
+        seenNow.Clear();
+        var fault = Unless("menu", Menu()) ?? Unless("lock", Lock(runtime)) ?? Unless("stocks", Stocks()) ?? Unless("column", Lasting(runtime, Column()))
+            ?? Unless("queue", Lasting(runtime, Queue(GamePlayMgr.LeftCatObj, -1, "left")) ?? Lasting(runtime, Queue(GamePlayMgr.RightCatObj, 1, "right"))) ?? Unless("save", Save(runtime));
+        since.Keys.Where(key => !seenNow.Contains(key)).ToList().ForEach(key => since.Remove(key));
+        return fault;
+    }
+
+    // A fault of place is named by its kind and objects (the text without its coordinates), and counts once
+    // it has stood for LastingSeconds of game time.
+    private string? Lasting(Runtime runtime, (string Key, string Text)? fault)
+    {
+        if (fault is not { } f)
+        {
+            return null;
+        }
+
+        seenNow.Add(f.Key);
+        var now = runtime.Clock.Time;
+        if (!since.TryGetValue(f.Key, out var first))
+        {
+            since[f.Key] = now;
+            return null;
+        }
+
+        return now - first >= LastingSeconds ? $"{f.Text} (for {now - first:0.0} s)" : null;
     }
 
     private string? Unless(string kind, string? fault) => ignored.Contains(kind) ? null : fault;
@@ -132,25 +161,25 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
         return null;
     }
 
-    private static string? Column()
+    private static (string, string)? Column()
     {
         var boxes = GamePlayMgr.BoxObjList;
         for (var i = 0; i < boxes.Count; i++)
         {
             if (boxes[i].IsDestroyed)
             {
-                return $"box {i} of the column is destroyed but still listed";
+                return ($"column-destroyed-{boxes[i].GetHashCode()}", $"box {i} of the column is destroyed but still listed");
             }
 
             var at = boxes[i].WorldPosition;
             if (!OnCanvas(at))
             {
-                return $"box {i} of the column is off the canvas at ({at.X:0}, {at.Y:0})";
+                return ($"column-off-{boxes[i].GetHashCode()}", $"box {i} of the column is off the canvas at ({at.X:0}, {at.Y:0})");
             }
 
             if (i > 0 && at.Y < boxes[i - 1].WorldPosition.Y - OrderSlack)
             {
-                return $"the column is out of order: box {i} at y {at.Y:0} is below box {i - 1} at y {boxes[i - 1].WorldPosition.Y:0}";
+                return ($"column-order-{boxes[i].GetHashCode()}", $"the column is out of order: box {i} at y {at.Y:0} is below box {i - 1} at y {boxes[i - 1].WorldPosition.Y:0}");
             }
         }
 
@@ -158,25 +187,25 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
     }
 
     // The left queue walks right towards its gate, the right queue left: the front cat is the one nearest it.
-    private static string? Queue(List<GameObject> queue, int side, string name)
+    private static (string, string)? Queue(List<GameObject> queue, int side, string name)
     {
         for (var i = 0; i < queue.Count; i++)
         {
             if (queue[i].IsDestroyed)
             {
-                return $"cat {i} of the {name} queue is destroyed but still listed";
+                return ($"queue-destroyed-{queue[i].GetHashCode()}", $"cat {i} of the {name} queue is destroyed but still listed");
             }
 
             // New cats walk in from beyond the rim: one that has come to rest must stand on the canvas.
             var at = queue[i].WorldPosition;
             if (!OnCanvas(at) && queue[i].GetComponent<Rigidbody2D>() is { } body && body.Velocity.Length() < RestSpeed)
             {
-                return $"cat {i} of the {name} queue rests off the canvas at ({at.X:0}, {at.Y:0})";
+                return ($"queue-off-{queue[i].GetHashCode()}", $"cat {i} of the {name} queue rests off the canvas at ({at.X:0}, {at.Y:0})");
             }
 
             if (i > 0 && side * (at.X - queue[i - 1].WorldPosition.X) < -OrderSlack)
             {
-                return $"the {name} queue is out of arrival order: cat {i} at x {at.X:0} is ahead of cat {i - 1} at x {queue[i - 1].WorldPosition.X:0}";
+                return ($"queue-order-{queue[i].GetHashCode()}", $"the {name} queue is out of arrival order: cat {i} at x {at.X:0} is ahead of cat {i - 1} at x {queue[i - 1].WorldPosition.X:0}");
             }
         }
 
