@@ -135,5 +135,28 @@ public sealed class MenuCodeTests
         Assert.Equal((MenuCode.Shop, (int?)MenuCode.Shop), (GM.menuChk, MenuTable.ShownCode()));
     }
 
+    // Two of the lobby's buttons tapped in one frame: the first opens its panel, and the start button, now
+    // under it, starts no run behind it.
+    [Theory]
+    [InlineData("GamePlayMgr.GachaBtn", MenuCode.Gacha)]
+    [InlineData("GamePlayMgr.SettinPanOpen", MenuCode.Settings)]
+    [InlineData("GamePlayMgr.ShowAdsPopOpen", MenuCode.AdOffer)]
+    [InlineData("GamePlayMgr.QuestPopOpen", MenuCode.Quests)]
+    public void A_panel_button_and_the_start_button_in_one_frame_open_the_panel_only(string panel, int code)
+    {
+        using var run = new RunFixture();
+        var runtime = run.Host.Runtime;
+        Button Live(string binding) => runtime.FindObjectsOfType<Button>().First(b => b.IsLive && b.Binding == binding);
+        runtime.Input.QueueTap(HitTest.Centre(Live(panel)));
+        runtime.Input.QueueTap(HitTest.Centre(Live("GamePlayMgr.StartReadyAni")));
+        run.Host.Frames(3);
+
+        Assert.Equal((code, (int?)code), (GM.menuChk, MenuTable.ShownCode()));
+        Assert.False(run.Mgr._startAniPan.ActiveSelf);
+        run.Do("key back");
+        run.Host.Frames(1);
+        Assert.Equal((MenuCode.Lobby, (int?)MenuCode.Lobby), (GM.menuChk, MenuTable.ShownCode()));
+    }
+
     private static string Point(System.Numerics.Vector2 p) => FormattableString.Invariant($"{p.X} {p.Y}");
 }
