@@ -32,14 +32,30 @@ internal static class GameLauncher
             Monkey.MonkeyRun.WarmUp();
         }
 
-        using var runtime = CreateRuntime(options, audio: null);
-        using var script = OpenScript(options.Script!);
-        if (!StartGame(runtime))
+        var runtime = CreateRuntime(options, audio: null);
+        try
         {
-            return ExitCodes.Failed;
-        }
+            using var script = OpenScript(options.Script!);
+            if (!StartGame(runtime))
+            {
+                return ExitCodes.Failed;
+            }
 
-        return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+            // After a warm start the program can be started again in this process, as the monkey does.
+            Func<int?, (Runtime, CommandConsole)>? restart = !options.WarmStart ? null : seed =>
+            {
+                runtime.Dispose();
+                ProcessState.Reset();
+                runtime = CreateRuntime(options with { Seed = seed ?? options.Seed }, audio: null);
+                StartGame(runtime);
+                return (runtime, NewConsole(runtime));
+            };
+            return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out, restart);
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
     }
 
     /// <summary>The monkey plays in a data folder of its own (a fresh temporary one unless --data-dir names one).</summary>

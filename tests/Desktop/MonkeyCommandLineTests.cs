@@ -5,6 +5,24 @@ namespace Tombel.Tests.Desktop;
 
 public sealed class MonkeyCommandLineTests
 {
+    // After a warm start a script can start the program again from its folder, as the monkey does.
+    [Theory]
+    [InlineData(true, "ok", "ok 0")]
+    [InlineData(false, "error restart needs a headless run with --warm-start", "ok 1")]
+    public void A_script_restarts_the_program_only_after_a_warm_start(bool warm, string restarted, string screen)
+    {
+        using var folder = new TempFolder();
+        var script = Path.Combine(folder.Path, "script.txt");
+        File.WriteAllText(script, "advance 9\nrestart 4\nscreen\nquit\n");
+        string[] args = ["--headless", "--seed", "3", "--data-dir", folder.Path, "--script", script];
+        var (exit, stdout, _) = DesktopProcess.Run(warm ? [.. args, "--warm-start"] : args, stdin: null);
+
+        Assert.Equal(0, exit);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        Assert.Equal(restarted, answers[1]);
+        Assert.Equal(screen, answers[2]);
+    }
+
     [Theory]
     [InlineData("--monkey 0", "--monkey")]
     [InlineData("--monkey lots", "--monkey")]

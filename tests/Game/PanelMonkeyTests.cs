@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tombel.Desktop.Monkey;
+using Tombel.Tests.Desktop;
 using Xunit;
 
 namespace Tombel.Tests.Game;
@@ -55,7 +56,24 @@ public sealed partial class PanelMonkeyTests(ITestOutputHelper output)
         Assert.True(File.Exists(script));
         Assert.True(File.Exists(Path.Combine(folder.Path, "monkey-replay", "start", "JTestClass.json")));
         Assert.InRange(lines.Count(l => !l.StartsWith('#') && !l.StartsWith("monkey", StringComparison.Ordinal)), 1, MonkeyRun.ShownInputs);
+
+        // The script, run by the program in a fresh process from the folder the start found, ends in the
+        // state the monkey stopped in.
+        using var replay = new TempFolder();
+        foreach (var file in Directory.GetFiles(Path.Combine(folder.Path, "monkey-replay", "start")))
+        {
+            File.Copy(file, Path.Combine(replay.Path, Path.GetFileName(file)));
+        }
+
+        var seed = Seed().Match(text.ToString()).Groups[1].Value;
+        var (exit, stdout, _) = DesktopProcess.Run("--headless", "--warm-start", "--seed", seed, "--device-language", "English", "--data-dir", replay.Path, "--script", script);
+        Assert.Equal(0, exit);
+        var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(File.ReadAllText(Path.Combine(folder.Path, "monkey-replay", "state.txt")).Trim(), answers[^2].Trim());
     }
+
+    [GeneratedRegex("--seed ([0-9-]+) --device-language")]
+    private static partial Regex Seed();
 
     [GeneratedRegex("menu codes ([0-9 ]+)")]
     private static partial Regex Codes();

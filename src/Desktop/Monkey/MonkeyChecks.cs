@@ -168,18 +168,18 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
         {
             if (boxes[i].IsDestroyed)
             {
-                return ($"column-destroyed-{boxes[i].GetHashCode()}", $"box {i} of the column is destroyed but still listed");
+                return ($"column-destroyed-{i}", $"box {i} of the column is destroyed but still listed");
             }
 
             var at = boxes[i].WorldPosition;
             if (!OnCanvas(at))
             {
-                return ($"column-off-{boxes[i].GetHashCode()}", $"box {i} of the column is off the canvas at ({at.X:0}, {at.Y:0})");
+                return ($"column-off-{i}", $"box {i} of the column is off the canvas at ({at.X:0}, {at.Y:0})");
             }
 
             if (i > 0 && at.Y < boxes[i - 1].WorldPosition.Y - OrderSlack)
             {
-                return ($"column-order-{boxes[i].GetHashCode()}", $"the column is out of order: box {i} at y {at.Y:0} is below box {i - 1} at y {boxes[i - 1].WorldPosition.Y:0}");
+                return ($"column-order-{i}", $"the column is out of order: box {i} at y {at.Y:0} is below box {i - 1} at y {boxes[i - 1].WorldPosition.Y:0}");
             }
         }
 
@@ -193,19 +193,19 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
         {
             if (queue[i].IsDestroyed)
             {
-                return ($"queue-destroyed-{queue[i].GetHashCode()}", $"cat {i} of the {name} queue is destroyed but still listed");
+                return ($"queue-destroyed-{name}-{i}", $"cat {i} of the {name} queue is destroyed but still listed");
             }
 
             // New cats walk in from beyond the rim: one that has come to rest must stand on the canvas.
             var at = queue[i].WorldPosition;
             if (!OnCanvas(at) && queue[i].GetComponent<Rigidbody2D>() is { } body && body.Velocity.Length() < RestSpeed)
             {
-                return ($"queue-off-{queue[i].GetHashCode()}", $"cat {i} of the {name} queue rests off the canvas at ({at.X:0}, {at.Y:0})");
+                return ($"queue-off-{name}-{i}", $"cat {i} of the {name} queue rests off the canvas at ({at.X:0}, {at.Y:0})");
             }
 
             if (i > 0 && side * (at.X - queue[i - 1].WorldPosition.X) < -OrderSlack)
             {
-                return ($"queue-order-{queue[i].GetHashCode()}", $"the {name} queue is out of arrival order: cat {i} at x {at.X:0} is ahead of cat {i - 1} at x {queue[i - 1].WorldPosition.X:0}");
+                return ($"queue-order-{name}-{i}", $"the {name} queue is out of arrival order: cat {i} at x {at.X:0} is ahead of cat {i - 1} at x {queue[i - 1].WorldPosition.X:0}");
             }
         }
 

@@ -18,7 +18,8 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
 
     private readonly Random rng = new(seed);
     private readonly MonkeyChecks checks = new(ignored ?? new HashSet<string>());
-    private readonly List<string> sinceStart = [];
+    // The lines since the program's last start: with the data folder as that start found it, a replay.
+    private readonly List<string> played = [];
     private Runtime? runtime;
     private CommandConsole? console;
     private Dictionary<string, byte[]> startFiles = [];
@@ -49,7 +50,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
                 }
 
                 TopUp();
-                sinceStart.Add(line);
+                played.Add(line);
                 var answer = Do(line);
                 var fault = answer.StartsWith("error frame", StringComparison.Ordinal) ? answer : checks.Check(runtime!);
                 if (fault != null)
@@ -104,7 +105,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
         runtime?.Dispose();
         ProcessState.Reset();
         starts++;
-        sinceStart.Clear();
+        played.Clear();
         startFiles = Snapshot();
         runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = StartSeed, DeviceLanguage = "English", EchoLog = false });
         checks.Watch(runtime);
@@ -125,7 +126,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
         toppedUp = true;
         foreach (var line in new[] { "set GM.coin 5000", "set GM.heart 50", "set JSonTest.saveChk true", "frames 1" })
         {
-            sinceStart.Add(line);
+            played.Add(line);
             Do(line);
         }
     }
@@ -145,7 +146,7 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
     }
 
     // The data folder as the program found it when it started (save, cloud folder, pending purchases), so a
-    // replay starts where this process did. The log and earlier replays are not part of it.
+    // replay starts where this start did. The log and earlier replays are not part of it.
     private Dictionary<string, byte[]> Snapshot()
     {
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -181,19 +182,21 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
             $"# monkey seed {seed}, input {input}: {fault}",
             $"# replay: copy {start} to a fresh folder D, then: Tombel.Desktop --headless --warm-start --seed {StartSeed} --device-language English --data-dir D --script {script}",
         };
-        File.WriteAllLines(script, [.. header, .. sinceStart, "state", "quit"]);
+        // The state the fault left, which the replay's own "state" answer matches.
+        File.WriteAllLines(script, [.. header, .. played, "state", "quit"]);
+        File.WriteAllText(Path.Combine(folder, "state.txt"), console!.Execute("state").Text + "\n");
         output.WriteLine($"monkey seed {seed}: violation at input {input}: {fault}");
         foreach (var line in header)
         {
             output.WriteLine(line);
         }
 
-        if (sinceStart.Count > ShownInputs)
+        if (played.Count > ShownInputs)
         {
-            output.WriteLine($"# the last {ShownInputs} of the {sinceStart.Count} inputs since the program's start (all of them in {script}):");
+            output.WriteLine($"# the last {ShownInputs} of the {played.Count} lines since the program's last start (all of them in {script}):");
         }
 
-        foreach (var line in sinceStart.TakeLast(ShownInputs))
+        foreach (var line in played.TakeLast(ShownInputs))
         {
             output.WriteLine(line);
         }

@@ -17,7 +17,7 @@ public sealed partial class CommandConsole
     [
         "frames N", "advance SECONDS", "press Component.Operation", "call Component.Operation", "key back|left|right|start", "blur",
         "tap X Y", "wheel X Y AMOUNT", "drag X1 Y1 X2 Y2 [SECONDS]", "get PATH", "set PATH VALUE", "state", "sounds", "log",
-        "screen", "controls", "panels", "mem", "help", "screenshot FILE", "quit",
+        "screen", "controls", "panels", "mem", "help", "screenshot FILE", "restart [SEED]", "quit",
     ];
 
     private ConsoleReply Tap(string arguments)
@@ -43,6 +43,18 @@ public sealed partial class CommandConsole
     {
         runtime.Device.ReportFocusLost();
         return RunFrames(1);
+    }
+
+    // The program started again from its save, in the same process, as the monkey does it.
+    private static ConsoleReply Restart(string seed)
+    {
+        int? value = null;
+        if (seed.Length > 0)
+        {
+            value = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ConsoleException($"bad seed '{seed}'");
+        }
+
+        return new ConsoleReply(ConsoleReplyKind.Restart, "error restart needs a headless run with --warm-start", Seed: value);
     }
 
     private ConsoleReply Wheel(string arguments)

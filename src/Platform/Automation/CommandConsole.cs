@@ -69,6 +69,7 @@ public sealed partial class CommandConsole
                 "screen" => Ok(runtime.Screens.Current.ToString(CultureInfo.InvariantCulture)),
                 "screenshot" => new ConsoleReply(ConsoleReplyKind.Screenshot, "ok", Path: Path.GetFullPath(Required(rest, "screenshot FILE"))),
                 "quit" => new ConsoleReply(ConsoleReplyKind.Quit, "ok"),
+                "restart" => Restart(rest),
                 _ => Error($"unknown command '{command}'"),
             };
         }
