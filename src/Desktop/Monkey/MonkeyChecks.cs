@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tombel.Game;
 using Tombel.Platform;
 
@@ -76,26 +75,6 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
         return fault;
     }
 
-    // A fault of place is named by its kind and objects (the text without its coordinates), and counts once
-    // it has stood for LastingSeconds of game time.
-    private string? Lasting(Runtime runtime, (string Key, string Text)? fault)
-    {
-        if (fault is not { } f)
-        {
-            return null;
-        }
-
-        seenNow.Add(f.Key);
-        var now = runtime.Clock.Time;
-        if (!since.TryGetValue(f.Key, out var first))
-        {
-            since[f.Key] = now;
-            return null;
-        }
-
-        return now - first >= LastingSeconds ? $"{f.Text} (for {now - first:0.0} s)" : null;
-    }
-
     private string? Unless(string kind, string? fault) => ignored.Contains(kind) ? null : fault;
 
     // A panel opened by a request flag shows a frame after its code may have moved: only a mismatch that
@@ -160,121 +139,6 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
 
         return null;
     }
-
-    private static (string, string)? Column()
-    {
-        var boxes = GamePlayMgr.BoxObjList;
-        for (var i = 0; i < boxes.Count; i++)
-        {
-            if (boxes[i].IsDestroyed)
-            {
-                return ($"column-destroyed-{i}", $"box {i} of the column is destroyed but still listed");
-            }
-
-            var at = boxes[i].WorldPosition;
-            if (!OnCanvas(at))
-            {
-                return ($"column-off-{i}", $"box {i} of the column is off the canvas at ({at.X:0}, {at.Y:0})");
-            }
-
-            if (i > 0 && at.Y < boxes[i - 1].WorldPosition.Y - OrderSlack)
-            {
-                return ($"column-order-{i}", $"the column is out of order: box {i} at y {at.Y:0} is below box {i - 1} at y {boxes[i - 1].WorldPosition.Y:0}");
-            }
-        }
-
-        return null;
-    }
-
-    // The left queue walks right towards its gate, the right queue left: the front cat is the one nearest it.
-    private static (string, string)? Queue(List<GameObject> queue, int side, string name)
-    {
-        for (var i = 0; i < queue.Count; i++)
-        {
-            if (queue[i].IsDestroyed)
-            {
-                return ($"queue-destroyed-{name}-{i}", $"cat {i} of the {name} queue is destroyed but still listed");
-            }
-
-            // New cats walk in from beyond the rim: one that has come to rest must stand on the canvas.
-            var at = queue[i].WorldPosition;
-            if (!OnCanvas(at) && queue[i].GetComponent<Rigidbody2D>() is { } body && body.Velocity.Length() < RestSpeed)
-            {
-                return ($"queue-off-{name}-{i}", $"cat {i} of the {name} queue rests off the canvas at ({at.X:0}, {at.Y:0})");
-            }
-
-            if (i > 0 && side * (at.X - queue[i - 1].WorldPosition.X) < -OrderSlack)
-            {
-                return ($"queue-order-{name}-{i}", $"the {name} queue is out of arrival order: cat {i} at x {at.X:0} is ahead of cat {i - 1} at x {queue[i - 1].WorldPosition.X:0}");
-            }
-        }
-
-        return null;
-    }
-
-    // After a save, and with none pending, the file holds exactly what the game would write now. A run's
-    // coins land one by one and are saved by its restart, and the owned-item counters are recounted from
-    // the tables whenever they are read: neither is compared while it may lag.
-    private string? Save(Runtime runtime)
-    {
-        var bytes = ReadSave(runtime);
-        if (bytes.AsSpan().SequenceEqual(lastSave))
-        {
-            return null;
-        }
-
-        lastSave = bytes;
-        if (JSonTest.saveChk || GM.menuChk is MenuCode.Run or MenuCode.Paused or MenuCode.RunEnded || runtime.FindObjectOfType<JSonTest>() is not { } saver)
-        {
-            return null;
-        }
-
-        var text = System.Text.Encoding.UTF8.GetString(bytes);
-        try
-        {
-            saver.JsonToOject<JsonData>(text);
-        }
-        catch (Exception e) when (e is SaveDocumentException or System.Text.Json.JsonException)
-        {
-            return $"the save on disk does not parse: {e.Message}";
-        }
-
-        var now = Derived().Replace(saver.ObjectToJson(new JsonData(true)), "");
-        text = Derived().Replace(text, "");
-        return now == text ? null : $"the save on disk differs from the game's state: {FirstDifference(text, now)}";
-    }
-
-    [System.Text.RegularExpressions.GeneratedRegex("\"save_a_(CatHave|BoxHave|BgHave)\":-?[0-9]+,?")]
-    private static partial System.Text.RegularExpressions.Regex Derived();
-
-    private static byte[] ReadSave(Runtime runtime)
-    {
-        try
-        {
-            var path = Path.Combine(runtime.Options.DataDir, JSonTest.SaveFileName + ".json");
-            return File.Exists(path) ? File.ReadAllBytes(path) : [];
-        }
-        catch (IOException)
-        {
-            return [];
-        }
-    }
-
-    private static string FirstDifference(string saved, string now)
-    {
-        var i = 0;
-        while (i < saved.Length && i < now.Length && saved[i] == now[i])
-        {
-            i++;
-        }
-
-        var from = Math.Max(0, saved.LastIndexOf(',', Math.Max(0, Math.Min(i, saved.Length - 1))) + 1);
-        string Piece(string s) => s[Math.Min(from, s.Length)..Math.Min(s.Length, from + 60)];
-        return $"saved '{Piece(saved)}', now '{Piece(now)}'";
-    }
-
-    private static bool OnCanvas(Vector2 at) =>
-        MathF.Abs(at.X) <= (Canvas.Width / 2f) + CanvasSlack && MathF.Abs(at.Y) <= (Canvas.Height / 2f) + CanvasSlack;
 
     private static string FirstLine(string line)
     {
