@@ -158,5 +158,20 @@ public sealed class MenuCodeTests
         Assert.Equal((MenuCode.Lobby, (int?)MenuCode.Lobby), (GM.menuChk, MenuTable.ShownCode()));
     }
 
+    [Fact]
+    public void A_menu_code_from_nowhere_gives_way_to_the_panel_shown_with_one_line()
+    {
+        using var run = new RunFixture();
+        run.Host.ExpectLog("belongs to no panel");
+        run.Do("call GamePlayMgr.GachaBtn");
+        run.Do("set GM.menuChk 77");
+        run.Host.Frames(2);
+
+        Assert.Equal(MenuCode.Gacha, GM.menuChk);
+        Assert.Single(run.Host.Runtime.Log.TakeUnread(), l => l.Contains("Menu code 77 belongs to no panel", StringComparison.Ordinal));
+        run.Do("key back");
+        Assert.Equal(MenuCode.Lobby, GM.menuChk);
+    }
+
     private static string Point(System.Numerics.Vector2 p) => FormattableString.Invariant($"{p.X} {p.Y}");
 }
