@@ -119,7 +119,7 @@ public sealed partial class CommandConsole
         var shown = new List<(string Name, int Depth)>();
         foreach (var c in runtime.Components)
         {
-            if (c is Panel { IsLive: true } panel && !HasPanelAbove(panel.GameObject))
+            if (c is Panel { IsLive: true } panel && !HasPanelAbove(panel.GameObject) && ShowsSomething(panel.GameObject))
             {
                 shown.Add((panel.GameObject.Name, panel.Depth));
             }
@@ -137,6 +137,33 @@ public sealed partial class CommandConsole
         }
 
         return sb.Append("]}").ToString();
+    }
+
+    // A layer whose every picture and text is hidden (a dimmer switched off) shows nothing.
+    private static bool ShowsSomething(GameObject obj)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return false;
+        }
+
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is Widget { Enabled: true })
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in obj.ChildList)
+        {
+            if (ShowsSomething(child))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool HasPanelAbove(GameObject obj)
