@@ -14,7 +14,7 @@ internal sealed class MonkeyInputs(Random rng)
 {
     public const string Restart = "# restart";
 
-    private static readonly string[] Keys = ["back", "left", "right", "start"];
+    private static readonly string[] Keys = [.. Enum.GetNames<GameKey>().Select(n => n.ToLowerInvariant())];
     private static readonly float[] TimeScales = [0.5f, 1f, 2f];
 
     public string Next(Runtime runtime, CommandConsole console)

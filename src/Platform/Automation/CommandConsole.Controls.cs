@@ -106,16 +106,16 @@ public sealed partial class CommandConsole
         return Ok("");
     }
 
+    // Every key the game reads, by its name: back, left, right, start, ...
     private ConsoleReply Key(string name)
     {
-        GameKey key = Required(name, "key back|left|right|start").ToLowerInvariant() switch
+        var names = string.Join("|", Enum.GetNames<GameKey>().Select(n => n.ToLowerInvariant()));
+        Required(name, $"key {names}");
+        if (!Enum.TryParse<GameKey>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
         {
-            "back" => GameKey.Back,
-            "left" => GameKey.Left,
-            "right" => GameKey.Right,
-            "start" => GameKey.Start,
-            _ => throw new ConsoleException($"unknown key '{name}' (back, left, right or start)"),
-        };
+            throw new ConsoleException($"unknown key '{name}' ({names.Replace("|", ", ", StringComparison.Ordinal)})");
+        }
+
         runtime.Input.QueueKey(key);
         return RunFrames(1);
     }
