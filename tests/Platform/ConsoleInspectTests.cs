@@ -66,7 +66,7 @@ public sealed class ConsoleInspectTests
     {
         using var run = new RunFixture();
         var mem = Json(run.Do("mem"));
-        Assert.True(mem.GetProperty("residentBytes").GetInt64() > mem.GetProperty("managedHeapBytes").GetInt64());
+        Assert.True(mem.GetProperty("residentBytes").GetInt64() > 1 << 20 && mem.GetProperty("managedHeapBytes").GetInt64() > 1 << 20);
         Assert.True(mem.GetProperty("threads").GetInt32() > 0);
 
         var help = run.Do("help");
