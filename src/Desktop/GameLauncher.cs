@@ -27,14 +27,42 @@ internal static class GameLauncher
 
     public static int RunHeadless(LaunchOptions options)
     {
-        using var runtime = CreateRuntime(options, audio: null);
-        using var script = OpenScript(options.Script!);
-        if (!StartGame(runtime))
+        if (options.WarmStart)
         {
-            return ExitCodes.Failed;
+            Monkey.MonkeyRun.WarmUp();
         }
 
-        return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+        var runtime = CreateRuntime(options, audio: null);
+        try
+        {
+            using var script = OpenScript(options.Script!);
+            if (!StartGame(runtime))
+            {
+                return ExitCodes.Failed;
+            }
+
+            // After a warm start the program can be started again in this process, as the monkey does.
+            Func<int?, (Runtime, CommandConsole)>? restart = !options.WarmStart ? null : seed =>
+            {
+                runtime.Dispose();
+                ProcessState.Reset();
+                runtime = CreateRuntime(options with { Seed = seed ?? options.Seed }, audio: null);
+                StartGame(runtime);
+                return (runtime, NewConsole(runtime));
+            };
+            return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out, restart);
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
+    }
+
+    /// <summary>The monkey plays in a data folder of its own (a fresh temporary one unless --data-dir names one).</summary>
+    public static int RunMonkey(LaunchOptions options, long inputs)
+    {
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : Path.Combine(Path.GetTempPath(), "tombel-monkey-" + Guid.NewGuid().ToString("N"));
+        return new Monkey.MonkeyRun(options.Seed ?? 1, inputs, folder, Console.Out, options.MonkeyIgnore).Run();
     }
 
     public static int RunWindow(LaunchOptions options, DateTime launchedAt)

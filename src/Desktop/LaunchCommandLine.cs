@@ -20,6 +20,9 @@ internal static class LaunchCommandLine
     private const string ExportArtName = "--export-art";
     private const string ExportSoundName = "--export-sound";
     private const string FaultName = "--fault";
+    private const string MonkeyName = "--monkey";
+    private const string MonkeyIgnoreName = "--monkey-ignore";
+    private const string WarmStartName = "--warm-start";
 
     // Made only when the library reads the line: building them loads it.
     private static class Declared
@@ -33,6 +36,9 @@ internal static class LaunchCommandLine
         public static readonly Option<string> ExportArt = new(ExportArtName) { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
+        public static readonly Option<string> MonkeyIgnore = new(MonkeyIgnoreName) { Description = "Checks the monkey looks past, comma-separated: log, menu, lock, stocks, column, queue, save.", HelpName = "CHECKS" };
+        public static readonly Option<bool> WarmStart = new(WarmStartName) { Description = "Headless: start the game once and throw that start away before the script, so it runs as in the monkey's restarted program (for the monkey's replays)." };
+        public static readonly Option<string> Monkey = new(MonkeyName) { Description = "Play N random player inputs headless (with --seed S), checking the game's invariants after each; a violation prints a replayable script and exits non-zero.", HelpName = "N" };
     }
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with an exit code (help shown: 0; a mistake: 2 and <paramref name="error"/>).</summary>
@@ -49,6 +55,7 @@ internal static class LaunchCommandLine
         var options = new LaunchOptions
         {
             Headless = given.Headless,
+            WarmStart = given.WarmStart,
             Script = given.Script,
             DataDir = given.DataDir,
             DeviceLanguage = given.DeviceLanguage,
@@ -64,6 +71,27 @@ internal static class LaunchCommandLine
             }
 
             options = options with { Seed = seed };
+        }
+
+        if (given.Monkey is { } monkeyText)
+        {
+            if (!long.TryParse(monkeyText, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+            {
+                return Fail($"--monkey needs a number of inputs of at least 1, not '{monkeyText}'.", out exitCode, out error);
+            }
+
+            options = options with { Monkey = count, Headless = true };
+        }
+
+        if (given.MonkeyIgnore is { } ignoreText)
+        {
+            var ignore = ignoreText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
+            if (ignore.FirstOrDefault(kind => !Monkey.MonkeyChecks.Kinds.Contains(kind)) is { } unknown)
+            {
+                return Fail($"--monkey-ignore knows {string.Join(", ", Monkey.MonkeyChecks.Kinds)}, not '{unknown}'.", out exitCode, out error);
+            }
+
+            options = options with { MonkeyIgnore = ignore };
         }
 
         if (given.WindowSize is { } sizeText)
@@ -119,6 +147,17 @@ internal static class LaunchCommandLine
                 continue;
             }
 
+            if (name == WarmStartName)
+            {
+                if (!seen.Add(name) || (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                {
+                    return null;
+                }
+
+                given = given with { WarmStart = true };
+                continue;
+            }
+
             if (i + 1 >= args.Length || !IsPlainValue(args[i + 1]) || (name != FaultName && !seen.Add(name)))
             {
                 return null;
@@ -134,6 +173,8 @@ internal static class LaunchCommandLine
                 WindowSizeName => given with { WindowSize = value },
                 ExportArtName => given with { ExportArt = value },
                 ExportSoundName => given with { ExportSound = value },
+                MonkeyName => given with { Monkey = value },
+                MonkeyIgnoreName => given with { MonkeyIgnore = value },
                 FaultName => given,
                 _ => null,
             };
@@ -161,7 +202,7 @@ internal static class LaunchCommandLine
         error = null;
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
-            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault,
+            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore, Declared.WarmStart,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -186,6 +227,7 @@ internal static class LaunchCommandLine
         return new GivenOptions
         {
             Headless = result.GetValue(Declared.Headless),
+            WarmStart = result.GetValue(Declared.WarmStart),
             Script = result.GetValue(Declared.Script),
             Seed = result.GetValue(Declared.Seed),
             DataDir = result.GetValue(Declared.DataDir),
@@ -194,6 +236,8 @@ internal static class LaunchCommandLine
             ExportArt = result.GetValue(Declared.ExportArt),
             ExportSound = result.GetValue(Declared.ExportSound),
             Faults = result.GetValue(Declared.Fault) ?? [],
+            Monkey = result.GetValue(Declared.Monkey),
+            MonkeyIgnore = result.GetValue(Declared.MonkeyIgnore),
         };
     }
 
@@ -201,6 +245,8 @@ internal static class LaunchCommandLine
     internal sealed record GivenOptions
     {
         public bool Headless { get; init; }
+
+        public bool WarmStart { get; init; }
 
         public string? Script { get; init; }
 
@@ -217,11 +263,20 @@ internal static class LaunchCommandLine
         public string? ExportSound { get; init; }
 
         public string[] Faults { get; init; } = [];
+
+        public string? Monkey { get; init; }
+
+        public string? MonkeyIgnore { get; init; }
     }
 
     private static string? Check(LaunchOptions o)
     {
-        if (o.Headless && o.Script == null && o.ExportArt == null && o.ExportSound == null)
+        if (o.Monkey != null && o.Script != null)
+        {
+            return "--monkey plays its own inputs: it takes no --script.";
+        }
+
+        if (o.Headless && o.Script == null && o.ExportArt == null && o.ExportSound == null && o.Monkey == null)
         {
             return "--headless needs --script FILE (or - for standard input): without a window the game is driven by console commands.";
         }

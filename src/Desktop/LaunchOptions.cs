@@ -25,6 +25,15 @@ internal sealed record LaunchOptions
 
     public string? ExportSound { get; init; }
 
+    /// <summary>The number of random inputs the monkey plays, headless; null to play or run a script.</summary>
+    public long? Monkey { get; init; }
+
+    /// <summary>Start the game once and throw that start away before the script, as the monkey does.</summary>
+    public bool WarmStart { get; init; }
+
+    /// <summary>The monkey's checks to look past (a fault already known), by name.</summary>
+    public IReadOnlySet<string> MonkeyIgnore { get; init; } = new HashSet<string>();
+
     /// <summary>Service fault settings, NAME=true (or NAME=VALUE as given).</summary>
     public IReadOnlyDictionary<string, string> Faults { get; init; } = new Dictionary<string, string>();
 }

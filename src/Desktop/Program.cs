@@ -29,6 +29,11 @@ public static class Program
             return Guarded("the export could not be written", () => GameLauncher.Export(options));
         }
 
+        if (options.Monkey is { } inputs)
+        {
+            return Guarded("the monkey could not run", () => GameLauncher.RunMonkey(options, inputs));
+        }
+
         return Guarded("the game could not run", () => options.Headless ? GameLauncher.RunHeadless(options) : GameLauncher.RunWindow(options, launchedAt));
     }
 

@@ -10,6 +10,7 @@ public sealed class CanvasRendererTests
 {
     private static readonly string[] Numbers = ["1234567890", "9876543210", "5555", "31337", "1024"];
 
+    [ExpectLog("draws nothing.")]
     [Fact]
     public void TextDrawsInTheSpritesBatchANewNumberAllocatesNothingAndATinyWindowGoesOn()
     {
@@ -79,6 +80,7 @@ public sealed class CanvasRendererTests
     }
     // A picture that covers every pixel is drawn without blending. Faded, or with pixels to see through, it
     // must still show what lies under it: the red rectangle, mixed in or through the clear half.
+    [ExpectLog("was drawn before it was on the card")]
     [Theory]
     [InlineData(1f, false, 0, 0)]
     [InlineData(0.5f, false, 128, 128)]

@@ -60,6 +60,7 @@ public sealed class LabelBakeTests
         Assert.Equal(0, off);
     }
 
+    [ExpectLog("was drawn before it was on the card")]
     [Theory]
     [InlineData("title", 2)]
     [InlineData("language list", 12)]
@@ -112,6 +113,7 @@ public sealed class LabelBakeTests
         ["a whole pixel"] = ((l, _) => l.GameObject.LocalPosition += new Vector3(2f, -2f, 0f), true),
     };
 
+    [ExpectLog("now shows a literal text")]
     [Theory]
     [MemberData(nameof(Changes))]
     public void AChangeShowsOnItsFirstFrameAndTheLabelBakesAgainOnceSteady(string change)
@@ -205,6 +207,7 @@ public sealed class LabelBakeTests
         Assert.Equal([5, 4, 5, 1, 5], seen.Select(s => s.Baked));
     }
 
+    [ExpectLog("The baked labels fill their area")]
     [Fact]
     public void AFullBakeAreaStartsOverAndEveryLabelStillDraws()
     {
@@ -267,6 +270,7 @@ public sealed class LabelBakeTests
         Assert.Equal(0, off);
     }
 
+    [ExpectLog("they show as boxes", "draws nothing.")]
     [Fact]
     public void TextThatCannotBeBakedDrawsGlyphByGlyphAndSaysSoOnce()
     {

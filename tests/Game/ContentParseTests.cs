@@ -73,6 +73,7 @@ public sealed class ContentParseTests
         { "<![CDATA[ ]]>", "record 1" },
     };
 
+    [ExpectLog("CatData.xml")]
     [Theory]
     [MemberData(nameof(BadSecondRecords))]
     public void A_bad_record_stops_the_table_there_and_keeps_the_earlier_ones(string bad, string named)
@@ -87,6 +88,7 @@ public sealed class ContentParseTests
         Assert.Contains(named, line, StringComparison.Ordinal);
     }
 
+    [ExpectLog("CatData.xml")]
     [Theory]
     [InlineData("")]
     [InlineData(Bom)]

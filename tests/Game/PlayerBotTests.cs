@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tombel.Game;
-using Tombel.Platform;
 using Xunit;
 
 namespace Tombel.Tests.Game;
@@ -16,7 +14,6 @@ public sealed class PlayerBotTests
     [Fact]
     public void A_bot_plays_ten_seeded_runs_to_their_end_clearing_at_least_15_boxes_a_run_on_average()
     {
-        Assert.SkipWhen(OperationResolver.Find(typeof(GamePlayMgr), "LeftBtnPress") == null, "The taps and filling rules are not in this build yet.");
         var cleared = new List<int>();
         for (var seed = 1; seed <= 10; seed++)
         {

@@ -55,7 +55,7 @@ public sealed class RunEndTests
         using var run = new RunFixture();
         run.Do("key back");
         run.Host.Frames(1);
-        Assert.Equal((true, 1f, 0), (run.Mgr._QuitPop.ActiveSelf, Time.TimeScale, GM.menuChk));
+        Assert.Equal((true, 1f, MenuCode.QuitAsk), (run.Mgr._QuitPop.ActiveSelf, Time.TimeScale, GM.menuChk));
         Assert.Equal("ok", run.Do("press GamePlayMgr.QuitNo"));
         run.Host.Frames(1);
         Assert.True(run.Mgr._startBtn.ActiveSelf);

@@ -128,6 +128,7 @@ public sealed class RunRulesTests
         Assert.True(game.Mgr._startBtn.ActiveInHierarchy);
     }
 
+    [ExpectLog("is not in the table")]
     [Fact]
     public void A_selected_skin_or_background_missing_from_its_table_adds_no_coins_and_says_so_once()
     {
@@ -179,6 +180,7 @@ public sealed class RunRulesTests
         Assert.Empty(unset);
     }
 
+    [ExpectLog("that side gets no cat")]
     [Fact]
     public void A_drawn_shape_the_player_owns_no_cat_of_leaves_that_side_without_a_cat_on_that_tick()
     {

@@ -75,6 +75,7 @@ public sealed class RunTimingTests
         Assert.Equal(5, GamePlayMgr.BoxObjList.Count);
     }
 
+    [ExpectLog("is not a template")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

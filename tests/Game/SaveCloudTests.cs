@@ -7,6 +7,7 @@ namespace Tombel.Tests.Game;
 [Collection("Runtime")]
 public sealed class SaveCloudTests
 {
+    [ExpectLog("cloud save is not available")]
     [Fact]
     public void Without_a_cloud_slot_each_request_logs_one_line_and_does_nothing()
     {
@@ -55,6 +56,7 @@ public sealed class SaveCloudTests
         Assert.True(GoogleAds.bannerHide);
     }
 
+    [ExpectLog("The cloud save is not a save document")]
     [Theory]
     [InlineData("{\"save_coin\":9,\"save_CatDB\":[")]
     [InlineData("{\"\\uD800\":1}")]

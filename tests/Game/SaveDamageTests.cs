@@ -15,6 +15,7 @@ public sealed class SaveDamageTests
         "save_teachSeen", "\"AMOUNT\":101", "\"USE\":1}",
     ];
 
+    [ExpectLog("The save file could not be loaded", "First start:")]
     [Theory]
     [MemberData(nameof(MemberNames))]
     public void A_member_name_with_one_letter_changed_is_a_damaged_save_and_the_grant_says_so(string name)
@@ -51,6 +52,7 @@ public sealed class SaveDamageTests
     // Each stages a save that exists but cannot be read.
     public static TheoryData<string> UnreadableFiles() => ["locked by another program", "a folder", "a pipe", "a link to a device"];
 
+    [ExpectLog("The save file could not be read", "First start:", "The game was not saved")]
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
     public void A_save_that_cannot_be_read_stays_in_place_and_is_never_saved_over(string kind)
@@ -100,6 +102,7 @@ public sealed class SaveDamageTests
         Assert.Equal(["info: Removed 1 temporary file(s) of an interrupted save.", "info: no save file yet"], log);
     }
 
+    [ExpectLog("could not be written")]
     [Fact]
     public void A_failed_write_leaves_no_temporary_file()
     {
@@ -112,6 +115,7 @@ public sealed class SaveDamageTests
         Assert.Equal(["tombel.log"], Directory.GetFiles(f.Host.DataDir).Select(Path.GetFileName));
     }
 
+    [ExpectLog("The save file could not be loaded", "First start:")]
     [Fact]
     public void Whatever_stands_at_an_old_temporary_name_is_neither_used_nor_followed()
     {

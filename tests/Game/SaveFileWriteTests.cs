@@ -20,6 +20,7 @@ public sealed class SaveFileWriteTests
         Assert.Equal(["JTestClass.json", "tombel.log"], Directory.GetFiles(f.Host.DataDir).Select(Path.GetFileName).Order());
     }
 
+    [ExpectLog("could not be written")]
     [Fact]
     public void A_failed_write_is_logged_once_and_not_repeated()
     {

@@ -113,6 +113,7 @@ public sealed class SaveTests
         Assert.Equal(table, GM.Cat_DB.Count);
     }
 
+    [ExpectLog("record IDs that differ")]
     [Fact]
     public void Saved_ids_off_their_positions_keep_the_table_ids_with_one_log_line()
     {
@@ -126,6 +127,7 @@ public sealed class SaveTests
         Assert.Equal("warn: The save file has 2 record IDs that differ from their positions; the table IDs were kept.", Assert.Single(log));
     }
 
+    [ExpectLog("outside the table")]
     [Fact]
     public void A_selection_outside_the_loaded_tables_keeps_the_current_one()
     {
@@ -138,6 +140,7 @@ public sealed class SaveTests
         Assert.Contains("'save_bgnum' 3", Assert.Single(log), StringComparison.Ordinal);
     }
 
+    [ExpectLog("The save file could not be loaded", "First start:")]
     [Theory]
     [InlineData("empty")]
     [InlineData("truncated")]
@@ -184,6 +187,7 @@ public sealed class SaveTests
         Assert.Equal(text, File.ReadAllText(kept));
     }
 
+    [ExpectLog("The save file could not be loaded", "First start:")]
     [Fact]
     public void A_second_unreadable_file_does_not_replace_the_first_kept_one()
     {

@@ -73,6 +73,7 @@ public sealed class AnimatorTests
         Assert.Equal(expected, string.Join(' ', effects.Calls));
     }
 
+    [ExpectLog("animation event operation 'Missing'")]
     [Fact]
     public void An_event_that_switches_state_ends_the_pass_and_events_go_to_the_first_component_that_has_them()
     {

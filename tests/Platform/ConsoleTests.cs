@@ -40,6 +40,9 @@ public sealed class ConsoleTests
             Button.Size = new Vector2(120f, 60f);
             Button.Bind(Probe, nameof(ConsoleProbe.HitBtn));
             Console = new CommandConsole(Host.Runtime, typeof(ConsoleProbe).Assembly, typeof(GM).Assembly);
+
+            // The probe's start step: its button takes taps from the next frame on.
+            Host.Frames(1);
         }
 
         public TestHost Host { get; } = new();
@@ -118,6 +121,7 @@ public sealed class ConsoleTests
         Assert.Equal($"ok {expected}", f.Run($"get {path}"));
     }
 
+    [ExpectLog("InvalidOperationException: boom")]
     [Theory]
     [InlineData("jump 3", "unknown command")]
     [InlineData("get Nope.x", "unknown type 'Nope'")]
@@ -225,6 +229,7 @@ public sealed class ConsoleTests
         Assert.Equal(before + frames, f.Host.Runtime.FrameCount);
     }
 
+    [ExpectLog("back\\slash")]
     [Fact]
     public void SoundsAndLogAnswerWhatHappenedSinceTheLastCall()
     {
@@ -263,6 +268,7 @@ public sealed class ConsoleTests
         Assert.Equal("ok { \"run\":1}", f.Run("state"));
     }
 
+    [ExpectLog("InvalidOperationException: crash")]
     [Fact]
     public void HeadlessDriverAnswersEachCommandOnceAndStopsAtQuit()
     {

@@ -24,6 +24,7 @@ public sealed class RuntimeRobustnessTests
         Assert.DoesNotContain(host.Runtime.Roots, r => r.Name == "parent");
     }
 
+    [ExpectLog("InvalidOperationException: boom")]
     [Fact]
     public void A_component_that_throws_is_logged_once_and_the_rest_of_the_frame_goes_on()
     {

@@ -43,9 +43,30 @@ public sealed partial class RuntimeTests
             control.SetActive(!parts.Contains("hidden"));
         }
 
+        host.Frames(1);
         host.Runtime.Input.QueueTap(new Vector2(10, -20));
         host.Frames(1);
 
         Assert.Equal(expected.Length == 0 ? [] : [expected], taps);
+    }
+
+    [Fact]
+    public void A_tap_on_a_control_whose_component_has_not_started_waits_for_the_next_frame()
+    {
+        using var host = new TestHost();
+        var taps = new List<string>();
+        var control = new GameObject("late");
+        control.AddComponent<Sprite>();
+        var sink = control.AddComponent<TapSink>();
+        sink.Taps = taps;
+        var button = control.AddComponent<Button>();
+        button.Size = new Vector2(100f, 100f);
+        button.Bind(sink, nameof(TapSink.Tapped));
+
+        host.Runtime.Input.QueueTap(Vector2.Zero);
+        host.Frames(1);
+        Assert.Empty(taps);
+        host.Frames(1);
+        Assert.Equal(["late"], taps);
     }
 }

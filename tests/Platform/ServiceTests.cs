@@ -26,6 +26,7 @@ public sealed class ServiceTests
         Assert.Equal(a, first.Range(a, a));
     }
 
+    [ExpectLog("is missing")]
     [Fact]
     public void A_missing_text_falls_back_to_English_then_to_its_key_and_is_logged_once()
     {

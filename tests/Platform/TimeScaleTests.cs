@@ -30,6 +30,7 @@ public sealed class TimeScaleTests
         Assert.True(double.IsFinite(host.Runtime.Clock.Time));
     }
 
+    [ExpectLog("the receiver is gone")]
     [Fact]
     public void A_tween_that_throws_is_logged_once_and_the_others_go_on()
     {

@@ -84,6 +84,7 @@ public sealed class TweenTests
         Assert.Equal(Vector3.One, tween.GameObject.LocalScale);
     }
 
+    [ExpectLog("has no operation 'NoSuchOperation'")]
     [Fact]
     public void A_missing_finish_operation_is_logged_once_and_does_not_stop_the_frame()
     {

@@ -7,6 +7,7 @@ namespace Tombel.Tests.Platform;
 [Collection("Runtime")]
 public sealed class WidgetRuleTests
 {
+    [ExpectLog("There is no image")]
     [Theory]
     [InlineData("", false)]
     [InlineData(" ", false)]
@@ -26,6 +27,7 @@ public sealed class WidgetRuleTests
         Assert.Contains(list.Items.ToArray(), i => i.Kind == DrawKind.Rect);
     }
 
+    [ExpectLog("now shows a literal text", "is missing")]
     [Fact]
     public void A_label_shows_whichever_of_key_and_literal_was_set_last()
     {
@@ -39,6 +41,7 @@ public sealed class WidgetRuleTests
         Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("Label 'l' had a key 'cat0_name'", StringComparison.Ordinal));
     }
 
+    [ExpectLog("could not be built", "is not a template", "was not copied")]
     [Fact]
     public void A_template_copied_under_a_destroyed_container_or_failing_to_build_leaves_one_line_and_no_copy()
     {
@@ -63,6 +66,7 @@ public sealed class WidgetRuleTests
         Assert.Contains(lines, l => l.Contains("is not a template", StringComparison.Ordinal));
     }
 
+    [ExpectLog("was asked for while screen")]
     [Fact]
     public void A_screen_change_asked_for_while_a_screen_is_built_waits_for_the_build_and_says_so()
     {

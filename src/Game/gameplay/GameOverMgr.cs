@@ -30,7 +30,7 @@ public sealed class GameOverMgr : Component
 
     public void GameOverPanOpen()
     {
-        GM.menuChk = 20;
+        GM.menuChk = MenuCode.RunEnded;
         _resultPop.SetActive(true);
         nowCoinText.Text = Number(GamePlayMgr.nowCoin);
         nowCatText.Text = Number(GamePlayMgr.nowCat);

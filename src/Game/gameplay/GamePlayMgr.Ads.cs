@@ -12,14 +12,14 @@ public sealed partial class GamePlayMgr
 
     public void ShowAdsPopOpen()
     {
-        if (GM.menuChk != 0)
+        if (GM.menuChk != MenuCode.Lobby)
         {
             return;
         }
 
         _adsPopObj.SetActive(true);
         _blackObj2.SetActive(true);
-        GM.menuChk = 90;
+        GM.menuChk = MenuCode.AdOffer;
         SoundMgr.sfx_Click = true;
     }
 
@@ -43,7 +43,7 @@ public sealed partial class GamePlayMgr
         _AdsBtn.SetActive(true);
         _adsPopObj.SetActive(false);
         _blackObj2.SetActive(false);
-        GM.menuChk = 0;
+        GM.menuChk = MenuCode.Lobby;
         SoundMgr.sfx_Click = true;
     }
 
@@ -57,7 +57,13 @@ public sealed partial class GamePlayMgr
         GM.boxChangeSu += 3;
         JSonTest.saveChk = true;
         Invoke(nameof(AdsOkPopClose), 1f);
-        GM.menuChk = 0;
+
+        // The video may pay out after the offer led on into the shop: that panel keeps its code.
+        if (GM.menuChk == MenuCode.AdOffer)
+        {
+            GM.menuChk = MenuCode.Lobby;
+        }
+
         SoundMgr.sfx_Gacha = true;
     }
 

@@ -8,7 +8,7 @@ public sealed partial class GamePlayMgr
 
     public void GachaBtn()
     {
-        if (GM.menuChk != 0)
+        if (GM.menuChk != MenuCode.Lobby)
         {
             return;
         }
@@ -16,6 +16,6 @@ public sealed partial class GamePlayMgr
         SoundMgr.sfx_Click = true;
         _blackObj.SetActive(true);
         _GachaPanObj.SetActive(true);
-        GM.menuChk = 70;
+        GM.menuChk = MenuCode.Gacha;
     }
 }

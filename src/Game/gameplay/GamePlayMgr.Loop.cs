@@ -75,7 +75,7 @@ public sealed partial class GamePlayMgr
 
         if (Take(ref NotReadyAdsChk))
         {
-            CallLater("AdsNotReadyAlretPopOpen");
+            AdsNotReadyAlretPopOpen();
         }
 
         if (startChk)
@@ -95,7 +95,7 @@ public sealed partial class GamePlayMgr
 
         if (Take(ref adsViewedChk))
         {
-            CallLater("RewardAdsViewed");
+            RewardAdsViewed();
         }
 
         if (GM.menuChk == 10)
@@ -118,33 +118,6 @@ public sealed partial class GamePlayMgr
 
         flag = false;
         return true;
-    }
-
-    private void BackKey()
-    {
-        if (!Runtime.Current.Input.BackPressed)
-        {
-            return;
-        }
-
-        switch (GM.menuChk)
-        {
-            case 0:
-                _QuitPop.SetActive(true);
-                break;
-            case 10:
-                PauseBtn();
-                break;
-            case 11:
-                ContinueBtn();
-                break;
-            case 20:
-                Restart();
-                break;
-            case 90:
-                CallLater("AdsPopCloseBtn");
-                break;
-        }
     }
 
     private void RunClocks()
@@ -200,7 +173,4 @@ public sealed partial class GamePlayMgr
         shown[slot] = value;
         label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Operations that later panels add to this controller; until they exist the call only logs.</summary>
-    private void CallLater(string operation) => OperationResolver.Call(this, operation);
 }

@@ -4,7 +4,7 @@ public sealed partial class GamePlayMgr
 {
     public void QuestPopOpen()
     {
-        if (GM.menuChk != 0)
+        if (GM.menuChk != MenuCode.Lobby)
         {
             return;
         }

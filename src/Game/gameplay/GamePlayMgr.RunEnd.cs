@@ -94,6 +94,9 @@ public sealed partial class GamePlayMgr
         _startAniPan.SetActive(false);
         _eftObj.SetActive(true);
         _startBtn.SetActive(true);
+
+        // A give-up during the countdown: its end would start a run's clock behind the lobby.
+        _startAniPan.SetActive(false);
         _inGameBtnPan.SetActive(false);
         _outGameBtnPan.SetActive(true);
         LobyCatInit();

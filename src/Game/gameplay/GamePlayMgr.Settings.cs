@@ -10,13 +10,13 @@ public sealed partial class GamePlayMgr
     /// <summary>The lobby's settings button: opens the panel, only from the lobby itself.</summary>
     public void SettinPanOpen()
     {
-        if (GM.menuChk != 0)
+        if (GM.menuChk != MenuCode.Lobby)
         {
             return;
         }
 
         SoundMgr.sfx_Click = true;
-        GM.menuChk = 30;
+        GM.menuChk = MenuCode.Settings;
         _setPan.SetActive(true);
         _blackObj?.SetActive(true);
         SettingMgr.LogInStatusChk = true;

@@ -7,6 +7,7 @@ namespace Tombel.Game;
 public sealed partial class GamePlayMgr
 {
     private long focusLossesSeen;
+    private int menuBeforeQuit;
 
     public void StartReadyAni()
     {
@@ -19,7 +20,7 @@ public sealed partial class GamePlayMgr
         _lobyPan.SetActive(false);
         inGameTimer = 1f;
         _timeBar.Value = 1f;
-        GM.menuChk = 10;
+        GM.menuChk = MenuCode.Run;
         _startBtn.SetActive(false);
         _blackObj2.SetActive(false);
         SoundMgr.sfx_1234 = true;
@@ -37,7 +38,7 @@ public sealed partial class GamePlayMgr
         SoundMgr.sfx_Click = true;
         _pausePan.SetActive(true);
         Time.TimeScale = 0f;
-        GM.menuChk = 11;
+        GM.menuChk = MenuCode.Paused;
     }
 
     public void ContinueBtn()
@@ -45,17 +46,35 @@ public sealed partial class GamePlayMgr
         SoundMgr.sfx_Click = true;
         _pausePan.SetActive(false);
         Time.TimeScale = 1f;
-        GM.menuChk = 10;
+        GM.menuChk = MenuCode.Run;
     }
 
     public void QuitPopOpen()
     {
-        _QuitPop.SetActive(true);
+        QuitPopShow();
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>The back key in the lobby: the quit question, with the game's time left running.</summary>
+    public void QuitPopShow()
+    {
+        if (_QuitPop.ActiveSelf)
+        {
+            return;
+        }
+
+        menuBeforeQuit = GM.menuChk;
+        _QuitPop.SetActive(true);
+        GM.menuChk = MenuCode.QuitAsk;
     }
 
     public void QuitNo()
     {
+        if (_QuitPop.ActiveSelf)
+        {
+            GM.menuChk = menuBeforeQuit;
+        }
+
         _QuitPop.SetActive(false);
         Time.TimeScale = 1f;
     }
@@ -75,15 +94,15 @@ public sealed partial class GamePlayMgr
         var input = Runtime.Current.Input;
         if (input.GetKeyDown(GameKey.Left))
         {
-            CallLater("LeftBtnPress");
+            LeftBtnPress();
         }
 
         if (input.GetKeyDown(GameKey.Right))
         {
-            CallLater("RightBtnPress");
+            RightBtnPress();
         }
 
-        if (input.GetKeyDown(GameKey.Start) && GM.menuChk == 0 && _startBtn.ActiveInHierarchy)
+        if (input.GetKeyDown(GameKey.Start) && GM.menuChk == MenuCode.Lobby && _startBtn.ActiveInHierarchy)
         {
             StartReadyAni();
         }
@@ -99,7 +118,7 @@ public sealed partial class GamePlayMgr
         }
 
         focusLossesSeen = losses;
-        if (GM.menuChk == 10)
+        if (GM.menuChk == MenuCode.Run)
         {
             PauseBtn();
         }

@@ -68,7 +68,7 @@ public sealed partial class AlbumMgr
 
         _catDetailIconBg.Color = cat.GRADE == 1 ? AlbumColors.Rare : AlbumColors.Plain;
         SetTilesTappable(AlbumCatList, false);
-        GM.menuChk = 51;
+        GM.menuChk = MenuCode.AlbumDetail;
     }
 
     public void DetailBoxPopOpen() => OpenItemPop(GM.Box_DB, BoxPop, AlbumBoxList);
@@ -80,6 +80,23 @@ public sealed partial class AlbumMgr
     public void BoxDetailPopCloseBtn() => ClosePop(_boxDetailPopObj, AlbumBoxList);
 
     public void BGDetailPopCloseBtn() => ClosePop(_bgDetailPopObj, AlbumBGList);
+
+    /// <summary>The back key on a detail: closes whichever of the three is open.</summary>
+    public void DetailPopCloseBtn()
+    {
+        if (_catDetailPopObj.ActiveSelf)
+        {
+            CatDetailPopCloseBtn();
+        }
+        else if (_boxDetailPopObj.ActiveSelf)
+        {
+            BoxDetailPopCloseBtn();
+        }
+        else if (_bgDetailPopObj.ActiveSelf)
+        {
+            BGDetailPopCloseBtn();
+        }
+    }
 
     private void OpenItemPop<T>(List<T> items, AlbumItemPop pop, List<GameObject> tiles)
         where T : ShopItemInfo
@@ -112,7 +129,7 @@ public sealed partial class AlbumMgr
         pop.Name.LocalizationKey = item.NAME;
         pop.Coin.Text = item.BONUS.ToString(CultureInfo.InvariantCulture);
         SetTilesTappable(tiles, false);
-        GM.menuChk = 51;
+        GM.menuChk = MenuCode.AlbumDetail;
     }
 
     private static void ShowPrice(ShopItemInfo item, AlbumItemPop pop)
@@ -145,6 +162,6 @@ public sealed partial class AlbumMgr
         _blackPan1.SetActive(true);
         _blackPan2.SetActive(false);
         SetTilesTappable(tiles, true);
-        GM.menuChk = 50;
+        GM.menuChk = MenuCode.Album;
     }
 }

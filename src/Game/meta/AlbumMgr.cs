@@ -51,50 +51,42 @@ public sealed partial class AlbumMgr : Component
 
     public override void Update()
     {
-        if (catDetailPopOpenChk)
+        // A tile's tap is served only while the album itself is on top: a close in the same frame, or a
+        // detail already open, leaves nothing to open the pop-up over.
+        var open = GM.menuChk == MenuCode.Album && _albumPan.ActiveSelf;
+        if (Take(ref catDetailPopOpenChk) && open)
         {
-            catDetailPopOpenChk = false;
             DetailCatPopOpen();
         }
-
-        if (boxDetailPopOpenChk)
+        else if (Take(ref boxDetailPopOpenChk) && open)
         {
-            boxDetailPopOpenChk = false;
             DetailBoxPopOpen();
         }
-
-        if (bgDetailPopOpenChk)
+        else if (Take(ref bgDetailPopOpenChk) && open)
         {
-            bgDetailPopOpenChk = false;
             DetailBGPopOpen();
         }
 
-        if (!Runtime.Current.Input.BackPressed)
-        {
-            return;
-        }
+        // Two tiles in one frame open one pop-up.
+        catDetailPopOpenChk = boxDetailPopOpenChk = bgDetailPopOpenChk = false;
+    }
 
-        if (GM.menuChk == 50)
-        {
-            PopCloseBtn();
-        }
-        else if (GM.menuChk == 51)
-        {
-            BoxDetailPopCloseBtn();
-            CatDetailPopCloseBtn();
-            BGDetailPopCloseBtn();
-        }
+    private static bool Take(ref bool flag)
+    {
+        var was = flag;
+        flag = false;
+        return was;
     }
 
     public void AlbumBtnPress()
     {
-        if (GM.menuChk != 0)
+        if (GM.menuChk != MenuCode.Lobby)
         {
             return;
         }
 
         _albumPan.SetActive(true);
-        GM.menuChk = 50;
+        GM.menuChk = MenuCode.Album;
         CatBtnPress();
     }
 
@@ -129,7 +121,7 @@ public sealed partial class AlbumMgr : Component
         gamePlayMgrObj._blackObj.SetActive(false);
         _blackPan1.SetActive(false);
         _blackPan2.SetActive(false);
-        GM.menuChk = 0;
+        GM.menuChk = MenuCode.Lobby;
     }
 
     public void AlretPopClose() => _alretPopObj.SetActive(false);

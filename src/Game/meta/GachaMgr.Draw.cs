@@ -20,7 +20,7 @@ public sealed partial class GachaMgr
 
     private void Pay(GachaDraw draw)
     {
-        if (GM.menuChk != 70)
+        if (GM.menuChk != MenuCode.Gacha)
         {
             return;
         }
@@ -59,7 +59,7 @@ public sealed partial class GachaMgr
         draw.Count();
         draw.Suffle(this);
 
-        GM.menuChk = 71;
+        GM.menuChk = MenuCode.GachaDraw;
     }
 
     private void Suffle(GachaDraw draw)

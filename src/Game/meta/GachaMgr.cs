@@ -54,11 +54,6 @@ public sealed partial class GachaMgr : Component
             resultChk = false;
             MoveEnd();
         }
-
-        if (Runtime.Current.Input.BackPressed && GM.menuChk == 70)
-        {
-            GachaPanClose();
-        }
     }
 
     public void Box1Select() => SelectBox("box1move");
@@ -110,7 +105,7 @@ public sealed partial class GachaMgr : Component
         _panCloseBtn.SetActive(true);
         _blackBg.SetActive(false);
         GachaCat_ID.Clear();
-        GM.menuChk = 70;
+        GM.menuChk = MenuCode.Gacha;
     }
 
     public void GachaPanClose()
@@ -120,7 +115,7 @@ public sealed partial class GachaMgr : Component
         _gaChaShadowObj.SetActive(false);
         _gaChaPanObj.SetActive(false);
         _blackBg.SetActive(false);
-        GM.menuChk = 0;
+        GM.menuChk = MenuCode.Lobby;
     }
 
     /// <summary>Exactly one of the six parameters true, so the controller has one state to go to.</summary>

@@ -26,16 +26,11 @@ public sealed class QuestMgr : Component
             questPopChk = false;
             QuestInit();
         }
-
-        if (Runtime.Current.Input.BackPressed && GM.menuChk == 60)
-        {
-            QuestPanClose();
-        }
     }
 
     public void QuestInit()
     {
-        GM.menuChk = 60;
+        GM.menuChk = MenuCode.Quests;
         _questPan.SetActive(true);
         Runtime.Current.DestroyAll(QuestList);
         QuestListSet();
@@ -77,7 +72,7 @@ public sealed class QuestMgr : Component
         SoundMgr.sfx_Click = true;
         _questPan.SetActive(false);
         GamePlayMgr.blackPanOffChk = true;
-        GM.menuChk = 0;
+        GM.menuChk = MenuCode.Lobby;
     }
 
     // A row that cannot be made is left out; the log says why.

@@ -10,8 +10,8 @@ namespace Tombel.Game;
 /// </summary>
 public sealed class ServicesOverlayMgr : Component
 {
-    public const int AchievementsMenu = 36;
-    public const int LeaderboardsMenu = 37;
+    public const int AchievementsMenu = MenuCode.Achievements;
+    public const int LeaderboardsMenu = MenuCode.Leaderboards;
     public const float RowHeight = 104f;
 
     public GameObject _overlayPop = null!;
@@ -27,12 +27,6 @@ public sealed class ServicesOverlayMgr : Component
 
     public override void Update()
     {
-        // After the settings panel's step in the frame: a back press that closes the list is not seen twice.
-        if (IsOpen && Runtime.Current.Input.BackPressed)
-        {
-            CloseBtn();
-        }
-
         switch (Runtime.Current.GameServices.TakeOverlayRequest())
         {
             case GameServicesOverlay.Achievements:

@@ -39,9 +39,9 @@ public sealed partial class SettingMgr
         _logOutBtn.SetActive(SignedIn);
     }
 
-    public void CloudSaveBtn() => OpenCloudPop(_cloudSavePop, 33);
+    public void CloudSaveBtn() => OpenCloudPop(_cloudSavePop, MenuCode.CloudSaveAsk);
 
-    public void CloudLoadBtn() => OpenCloudPop(_cloudLoadPop, 34);
+    public void CloudLoadBtn() => OpenCloudPop(_cloudLoadPop, MenuCode.CloudLoadAsk);
 
     public void CloudSaveYes()
     {
@@ -126,7 +126,7 @@ public sealed partial class SettingMgr
     {
         SoundMgr.sfx_Click = true;
         pop.SetActive(false);
-        GM.menuChk = 30;
+        GM.menuChk = MenuCode.Settings;
     }
 
     // The question is done with once its answer is in: it goes, and the settings panel is in front again.

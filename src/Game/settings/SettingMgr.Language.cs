@@ -48,7 +48,7 @@ public sealed partial class SettingMgr
         _langPopObj.SetActive(true);
         _setPopCloseBtn.SetActive(false);
         LangBtnInit();
-        GM.menuChk = 31;
+        GM.menuChk = MenuCode.LanguageList;
     }
 
     public void Language_ko_Btn() => PickLanguage(1);
@@ -88,7 +88,7 @@ public sealed partial class SettingMgr
         JSonTest.saveChk = true;
 
         // The list closes with the confirmation, so the panel itself is what is open now.
-        GM.menuChk = 30;
+        GM.menuChk = MenuCode.Settings;
         _langPopObj.SetActive(false);
         LangBtnInit();
         _setPopCloseBtn.SetActive(true);
@@ -99,7 +99,7 @@ public sealed partial class SettingMgr
     {
         SoundMgr.sfx_Click = true;
         _languageChangePop.SetActive(false);
-        GM.menuChk = 31;
+        GM.menuChk = MenuCode.LanguageList;
     }
 
     public void LaPopClose()
@@ -108,7 +108,7 @@ public sealed partial class SettingMgr
         _langPopObj.SetActive(false);
         _languageChangePop.SetActive(false);
         _setPopCloseBtn.SetActive(true);
-        GM.menuChk = 30;
+        GM.menuChk = MenuCode.Settings;
     }
 
     public void LangBtnInit()
@@ -149,14 +149,14 @@ public sealed partial class SettingMgr
     private void PickLanguage(int number)
     {
         SoundMgr.sfx_Click = true;
-        if (GM.menuChk != 31)
+        if (GM.menuChk != MenuCode.LanguageList)
         {
             return;
         }
 
         _languageChangeName.SpriteName = LanguageImages[number - 1];
         _languageChangePop.SetActive(true);
-        GM.menuChk = 32;
+        GM.menuChk = MenuCode.LanguageConfirm;
         GM.languageNum = number;
     }
 }

@@ -5,7 +5,8 @@ namespace Tombel.Game;
 /// <summary>
 /// The settings panel over the lobby: volumes, window mode, the interface language, the account and the
 /// cloud copy, help and the support mail. Its object stays active while the panel is hidden, so the back
-/// key and the cloud flags are served whatever is open; <see cref="GM.menuChk"/> 30..35 says what that is.
+/// cloud flags are served whatever is open; <see cref="GM.menuChk"/> 30..35 says what that is (the back key is
+/// read once for every panel, by <see cref="MenuTable"/>).
 /// </summary>
 public sealed partial class SettingMgr : Component
 {
@@ -28,11 +29,6 @@ public sealed partial class SettingMgr : Component
 
     public override void Update()
     {
-        if (Runtime.Current.Input.BackPressed)
-        {
-            Back();
-        }
-
         ServeFlags();
         ServeMailFailure();
         ShowWindowMode();
@@ -47,7 +43,7 @@ public sealed partial class SettingMgr : Component
         _shaPan.SetActive(false);
         _setPop.SetActive(false);
         GamePlayMgr.blackPanOffChk = true;
-        GM.menuChk = 0;
+        GM.menuChk = MenuCode.Lobby;
     }
 
     public void HelpPopOpen()
@@ -55,7 +51,7 @@ public sealed partial class SettingMgr : Component
         SoundMgr.sfx_Click = true;
         _helpPop.SetActive(true);
         _helpCloseBtn.SetActive(true);
-        GM.menuChk = 35;
+        GM.menuChk = MenuCode.Help;
     }
 
     public void HelpPopClose()
@@ -63,32 +59,7 @@ public sealed partial class SettingMgr : Component
         SoundMgr.sfx_Click = true;
         _helpCloseBtn.SetActive(false);
         _helpPop.SetActive(false);
-        GM.menuChk = 30;
+        GM.menuChk = MenuCode.Settings;
     }
 
-    // The back key closes the innermost pop-up that the menu code names, one level per press.
-    private void Back()
-    {
-        switch (GM.menuChk)
-        {
-            case 30:
-                SetPopClose();
-                break;
-            case 31:
-                LaPopClose();
-                break;
-            case 32:
-                LaDetailPopClose();
-                break;
-            case 33:
-                CloudSaveNo();
-                break;
-            case 34:
-                CloudLoadNo();
-                break;
-            case 35:
-                HelpPopClose();
-                break;
-        }
-    }
 }

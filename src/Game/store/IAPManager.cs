@@ -58,11 +58,6 @@ public sealed partial class IAPManager : Component, IStoreListener
             ShopPopOpen();
         }
 
-        if (Runtime.Current.Input.BackPressed && GM.menuChk == 40)
-        {
-            ShopPopClose();
-        }
-
         ShowStock();
     }
 
@@ -146,19 +141,19 @@ public sealed partial class IAPManager : Component, IStoreListener
 
     public void ShopPopOpen()
     {
-        if (GM.menuChk != 0 && GM.menuChk != 90)
+        if (GM.menuChk != MenuCode.Lobby && GM.menuChk != MenuCode.AdOffer)
         {
             return;
         }
 
         _shopPop.SetActive(true);
-        GM.menuChk = 40;
+        GM.menuChk = MenuCode.Shop;
     }
 
     public void ShopPopClose()
     {
         _shopPop.SetActive(false);
-        GM.menuChk = 0;
+        GM.menuChk = MenuCode.Lobby;
     }
 
     // The store shows the listing in the player's language, as a real store does for its own country.

@@ -35,6 +35,11 @@ public sealed partial class CommandConsole
             var top = HitTest.TopmostButton(runtime, centre);
             if (top == button)
             {
+                if (!button.Ready)
+                {
+                    throw new ConsoleException($"'{button.GameObject.Name}' ({binding}) takes no tap yet: {button.Target!.GetType().Name} has not started");
+                }
+
                 runtime.Input.QueueTap(centre);
                 return RunFrames(1);
             }
@@ -101,20 +106,16 @@ public sealed partial class CommandConsole
         return Ok("");
     }
 
+    // Every key the game reads, by its name: back, left, right, start, ...
     private ConsoleReply Key(string name)
     {
-        GameKey key = Required(name, "key back|left|right|start|catchange|boxchange|mute|skip").ToLowerInvariant() switch
+        var names = string.Join("|", Enum.GetNames<GameKey>().Select(n => n.ToLowerInvariant()));
+        Required(name, $"key {names}");
+        if (!Enum.TryParse<GameKey>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key) || char.IsDigit(name[0]))
         {
-            "back" => GameKey.Back,
-            "left" => GameKey.Left,
-            "right" => GameKey.Right,
-            "start" => GameKey.Start,
-            "catchange" => GameKey.CatChange,
-            "boxchange" => GameKey.BoxChange,
-            "mute" => GameKey.Mute,
-            "skip" => GameKey.Skip,
-            _ => throw new ConsoleException($"unknown key '{name}' (back, left, right, start, catchange, boxchange, mute or skip)"),
-        };
+            throw new ConsoleException($"unknown key '{name}' ({names.Replace("|", ", ", StringComparison.Ordinal)})");
+        }
+
         runtime.Input.QueueKey(key);
         return RunFrames(1);
     }

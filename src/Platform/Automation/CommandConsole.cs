@@ -54,6 +54,13 @@ public sealed partial class CommandConsole
                 "call" => Call(rest),
                 "key" => Key(rest),
                 "drag" => Drag(rest),
+                "tap" => Tap(rest),
+                "blur" => Blur(),
+                "wheel" => Wheel(rest),
+                "controls" => Ok(Controls()),
+                "panels" => Ok(Panels()),
+                "mem" => Ok(Mem()),
+                "help" => Ok(Help()),
                 "get" => Ok(ConsoleValue.Format(paths.Resolve(Required(rest, "get PATH")).Get())),
                 "set" => Set(rest),
                 "state" => Ok(State()),
@@ -62,6 +69,7 @@ public sealed partial class CommandConsole
                 "screen" => Ok(runtime.Screens.Current.ToString(CultureInfo.InvariantCulture)),
                 "screenshot" => new ConsoleReply(ConsoleReplyKind.Screenshot, "ok", Path: Path.GetFullPath(Required(rest, "screenshot FILE"))),
                 "quit" => new ConsoleReply(ConsoleReplyKind.Quit, "ok"),
+                "restart" => Restart(rest),
                 _ => Error($"unknown command '{command}'"),
             };
         }

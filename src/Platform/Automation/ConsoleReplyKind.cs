@@ -14,4 +14,10 @@ public enum ConsoleReplyKind
 
     /// <summary>Print the text and end the program.</summary>
     Quit,
+
+    /// <summary>
+    /// End this start of the program and start it again from its data folder, seeded with
+    /// <see cref="ConsoleReply.Seed"/>, then answer <c>ok</c>; a host that cannot prints the text (an error).
+    /// </summary>
+    Restart,
 }

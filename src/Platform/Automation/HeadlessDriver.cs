@@ -6,7 +6,9 @@ namespace Tombel.Platform.Automation;
 /// </summary>
 public static class HeadlessDriver
 {
-    public static int Run(Runtime runtime, CommandConsole console, TextReader input, TextWriter output)
+    /// <param name="restart">Starts the program again (the old runtime is the caller's to end) with the seed
+    /// given, or the first one; null where the host cannot.</param>
+    public static int Run(Runtime runtime, CommandConsole console, TextReader input, TextWriter output, Func<int?, (Runtime, CommandConsole)>? restart = null)
     {
         while (input.ReadLine() is string read)
         {
@@ -17,6 +19,12 @@ public static class HeadlessDriver
             }
 
             var reply = console.Execute(line);
+            if (reply.Kind == ConsoleReplyKind.Restart && restart != null)
+            {
+                (runtime, console) = restart(reply.Seed);
+                reply = reply with { Text = "ok" };
+            }
+
             output.WriteLine(reply.Kind switch
             {
                 ConsoleReplyKind.RunFrames => RunFrames(runtime, reply),

@@ -10,6 +10,7 @@ namespace Tombel.Platform;
 public sealed class InputState
 {
     private readonly List<Vector2> queuedTaps = [];
+    private readonly List<Vector2> waitingTaps = [];
     private readonly List<GameKey> queuedKeys = [];
     private readonly bool[] down = new bool[Enum.GetValues<GameKey>().Length];
     private List<(Vector2 At, float Amount)> queuedScrolls = [];
@@ -71,9 +72,30 @@ public sealed class InputState
         return false;
     }
 
-    internal void TapAt(Runtime runtime, Vector2 point)
+    // A tap on a control whose component has not started yet waits one frame for that start step.
+    internal bool TapAt(Runtime runtime, Vector2 point, bool mayWait)
     {
-        HitTest.TopmostButton(runtime, point)?.Tap();
+        if (HitTest.TopmostButton(runtime, point) is not { } button)
+        {
+            return true;
+        }
+
+        if (!button.Ready)
+        {
+            return !mayWait;
+        }
+
+        button.Tap();
+        return true;
+    }
+
+    /// <summary>A pointer's release that is a tap: served now, or in the next frame if its control is not ready.</summary>
+    internal void TapOrWait(Runtime runtime, Vector2 point)
+    {
+        if (!TapAt(runtime, point, mayWait: true))
+        {
+            waitingTaps.Add(point);
+        }
     }
 
     internal void BeginFrame(Runtime runtime)
@@ -92,7 +114,7 @@ public sealed class InputState
 
         queuedKeys.Clear();
         scriptedDrag.Emit(queuedPointers);
-        if (queuedTaps.Count == 0 && queuedScrolls.Count == 0 && queuedPointers.Count == 0)
+        if (queuedTaps.Count == 0 && waitingTaps.Count == 0 && queuedScrolls.Count == 0 && queuedPointers.Count == 0)
         {
             return;
         }
@@ -102,14 +124,25 @@ public sealed class InputState
             LastInputWasKeys = false;
         }
 
-        // What a tap or drag runs may queue more input; that belongs to the next frame.
-        if (queuedTaps.Count > 0)
+        // What a tap or drag runs may queue more input; that belongs to the next frame. A tap that waited
+        // a frame already is served or dropped now.
+        if (queuedTaps.Count > 0 || waitingTaps.Count > 0)
         {
+            var waited = waitingTaps.ToArray();
             var taps = queuedTaps.ToArray();
+            waitingTaps.Clear();
             queuedTaps.Clear();
+            foreach (var point in waited)
+            {
+                TapAt(runtime, point, mayWait: false);
+            }
+
             foreach (var point in taps)
             {
-                TapAt(runtime, point);
+                if (!TapAt(runtime, point, mayWait: true))
+                {
+                    waitingTaps.Add(point);
+                }
             }
         }
 

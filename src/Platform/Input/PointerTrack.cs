@@ -75,7 +75,7 @@ internal sealed class PointerTrack
             Move(runtime, point);
             if (gesture.Release(point))
             {
-                runtime.Input.TapAt(runtime, point);
+                runtime.Input.TapOrWait(runtime, point);
             }
         }
 

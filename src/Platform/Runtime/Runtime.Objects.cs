@@ -3,6 +3,7 @@ namespace Tombel.Platform;
 public sealed partial class Runtime
 {
     private readonly List<GameObject> roots = [];
+    private readonly HashSet<Template> checkedTemplates = [];
     private readonly List<Component> components = [];
     private readonly List<ITweenStep> tweenSteps = [];
     private readonly List<IAnimatorStep> animatorSteps = [];
@@ -101,6 +102,11 @@ public sealed partial class Runtime
         }
 
         copy.SetActive(true);
+        if (checkedTemplates.Add(template))
+        {
+            BindingCheck.Report(this, copy, $"Template '{template.Name}'");
+        }
+
         return copy;
     }
 
@@ -299,6 +305,19 @@ public sealed partial class Runtime
             if (c is T t && !c.destroyed)
             {
                 return t;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? FindObjectOfType(Type type)
+    {
+        foreach (var c in components)
+        {
+            if (!c.destroyed && type.IsInstanceOfType(c))
+            {
+                return c;
             }
         }
 

@@ -65,6 +65,11 @@ public sealed class ScreenManager(Runtime runtime)
                 build();
                 return 0;
             });
+            var roots = runtime.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                BindingCheck.Report(runtime, roots[i], $"Screen {Current}");
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

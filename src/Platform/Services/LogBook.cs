@@ -120,6 +120,9 @@ public sealed class LogBook : IDisposable
         }
     }
 
+    /// <summary>Every line as it is written ("level: text"), for a host that watches the log; called under the log's lock.</summary>
+    public event Action<string>? Written;
+
     public void Info(string line) => Write("info", line);
 
     public void Warn(string line) => Write("warn", line);
@@ -162,6 +165,7 @@ public sealed class LogBook : IDisposable
             }
 
             unread.Add(text);
+            Written?.Invoke(text);
             if (echo)
             {
                 Console.Error.WriteLine(text);

@@ -28,6 +28,12 @@ public sealed class Button : Component
 
     public int TapCount { get; private set; }
 
+    /// <summary>
+    /// Whether the component it calls has had its start step: before that a tap would act on a screen that
+    /// its start is about to set up, and be undone by it.
+    /// </summary>
+    public bool Ready => Target == null || Target.started || Operation.Length == 0;
+
     public Vector2 AreaSize
     {
         get

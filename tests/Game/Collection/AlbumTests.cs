@@ -82,6 +82,7 @@ public sealed class AlbumTests
         game.Do($"call AlbumMgr.{tab}DetailPopCloseBtn");
         OpenDetail(game, tab, 4);
         Assert.Equal((false, false, true), (buy.ActiveSelf, use.ActiveSelf, inUse.ActiveSelf));
+        game.Do($"call AlbumMgr.{tab}DetailPopCloseBtn");
         OpenDetail(game, tab, 5);
         Assert.Equal((true, false, false), (buy.ActiveSelf, use.ActiveSelf, inUse.ActiveSelf));
     }

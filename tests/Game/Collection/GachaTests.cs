@@ -165,7 +165,7 @@ public sealed class GachaTests
         Assert.False(game.Run._blackObj.ActiveSelf);
         Assert.False(game.Gacha._resultText.GameObject.ActiveSelf);
         game.Do("key back");
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuCode.QuitAsk, GM.menuChk);
     }
 
     [Fact]
@@ -182,6 +182,7 @@ public sealed class GachaTests
         Assert.Equal("Result", game.Gacha._gaChaAniPanObj.GetComponent<Animator>()!.CurrentStateName);
     }
 
+    [ExpectLog("has no cats of grade")]
     [Fact]
     public void A_table_without_rare_cats_refuses_the_draw_before_taking_coins()
     {

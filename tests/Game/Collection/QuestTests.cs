@@ -116,7 +116,9 @@ public sealed class QuestTests
     private static List<QuestObjMgr> OpenPanel(CollectionGame game)
     {
         game.Do("call GamePlayMgr.QuestPopOpen");
-        game.Frames(1);
+
+        // The rows are made in the panel's step and take taps once their own start step has run.
+        game.Frames(2);
         Assert.Equal(60, GM.menuChk);
         return [.. QuestMgr.QuestList.Select(r => r.GetComponent<QuestObjMgr>()!)];
     }

@@ -56,6 +56,14 @@ internal sealed class RulesField : IDisposable
             run._gameOver2Pop = Hidden(screen, "_gameOver2Pop");
             run._coinObj = Hidden(screen, "_coinObj");
             run._coinPan = new GameObject("_coinPan", screen);
+
+            // The counters the controller writes from its creation step on.
+            run._coinText = Counter(screen, "_coinText");
+            run._heartText = Counter(screen, "_heartText");
+            run.boxCrashSu = Counter(screen, "boxCrashSu");
+            run.catCrashSu = Counter(screen, "catCrashSu");
+            run.catChangeNum = Counter(screen, "catChangeNum");
+            run.boxChangeNum = Counter(screen, "boxChangeNum");
             return run;
         });
         boxPan = new GameObject("_boxPanObj", screen);
@@ -67,6 +75,8 @@ internal sealed class RulesField : IDisposable
     }
 
     public TestHost Host { get; }
+
+    private static Label Counter(GameObject parent, string name) => new GameObject(name, parent).AddComponent<Label>();
 
     public GamePlayMgr Run { get; }
 

@@ -54,6 +54,7 @@ public sealed class RunEndOfRulesTests
         Assert.Equal(10, GM.menuChk);
     }
 
+    [ExpectLog("is not a template", "is not in the table")]
     [Fact]
     public void A_thrown_box_pays_nothing_and_its_cats_coins_go_with_the_next_box_filled()
     {

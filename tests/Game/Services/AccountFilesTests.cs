@@ -10,6 +10,7 @@ namespace Tombel.Tests.Game.Services;
 [Collection("Runtime")]
 public sealed class AccountFilesTests
 {
+    [ExpectLog("could not be read and was kept")]
     [Fact]
     public void A_damaged_slot_is_kept_aside_once_and_the_next_open_finds_it_no_more()
     {
@@ -64,6 +65,7 @@ public sealed class AccountFilesTests
         Assert.Single(Directory.GetFiles(saves));
     }
 
+    [ExpectLog("not a plain file name")]
     [Theory]
     [InlineData("../outside")]
     [InlineData("/etc/passwd")]

@@ -73,6 +73,7 @@ public sealed class CloudSaveTests
         Assert.Equal("ok 4321", t.Do("get GM.coin"));
     }
 
+    [ExpectLog("Error Saving", "Error opening Saved Game")]
     [Theory]
     [InlineData(ServiceFaults.FailOpen, "Error opening Saved Game InternalError")]
     [InlineData(ServiceFaults.FailCommit, "Error Saving InternalError")]
@@ -98,6 +99,7 @@ public sealed class CloudSaveTests
         Assert.Equal("ok false", t.Do("get PlayCloudDataManager.isProcessing"));
     }
 
+    [ExpectLog("Error opening Saved Game")]
     [Theory]
     [InlineData(ServiceFaults.NoData, true)]
     [InlineData(ServiceFaults.FailRead, false)]
@@ -144,6 +146,7 @@ public sealed class CloudSaveTests
         Assert.False(manager.isProcessing);
     }
 
+    [ExpectLog("The save file could not be read", "First start:", "The game was not saved", "The cloud save was refused")]
     [Fact]
     public void A_cloud_save_is_refused_while_the_local_save_may_not_be_written()
     {

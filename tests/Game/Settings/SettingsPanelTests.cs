@@ -86,11 +86,13 @@ public sealed class SettingsPanelTests
             Assert.Equal(step, (GM.menuChk, s.Settings._langPopObj.ActiveSelf, s.Settings._languageChangePop.ActiveSelf, s.Settings._setPop.ActiveSelf));
         }
 
-        Assert.True(GamePlayMgr.blackPanOffChk);
+        Assert.False(s.Runtime.FindObjectOfType<GamePlayMgr>()!._blackObj.ActiveSelf);
         s.Frames(1);
         Assert.StartsWith("{\"save_coin\":4321,", File.ReadAllText(s.Game.SavePath), StringComparison.Ordinal);
+
+        // Out of the panel, the next press is the lobby's own: the quit question.
         s.Do("key back");
-        Assert.Equal(0, GM.menuChk);
+        Assert.Equal(MenuCode.QuitAsk, GM.menuChk);
     }
 
     [Theory]

@@ -65,6 +65,7 @@ public sealed class SupportMailTests
     public void The_model_is_the_firmware_maker_and_product_else_the_kind_of_machine(string? vendor, string? product, string expected) =>
         Assert.Equal(expected, DeviceInfo.ModelName(vendor, product, "Linux computer (X64)"));
 
+    [ExpectLog("was not opened")]
     [Theory]
     [InlineData("mailto:a@b.example?subject=x", true)]
     [InlineData("https://tombel.example/help", true)]

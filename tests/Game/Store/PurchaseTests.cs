@@ -131,6 +131,7 @@ public sealed class PurchaseTests
         Assert.Equal(1000 + 6000, GM.coin);
     }
 
+    [ExpectLog("pending purchases could not be read")]
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[{\"TransactionId\":null,\"ProductId\":\"boxcash4\"}]")]

@@ -23,7 +23,7 @@ public static class CountdownClips
             pops.Add((at + 0.3f, Vector3.One));
         }
 
-        return clip.Scale(sprite, [.. pops]).Event((Step * 4) + 0.3f, "GameStart");
+        return clip.Scale(sprite, [.. pops]).Event((Step * 4) + 0.3f, nameof(EftMgr.GameStart));
     }
 
     public static AnimatorController Controller(string sprite = "") => new AnimatorController()

@@ -14,8 +14,8 @@ public static class EffectClips
         .Sprite(sprite, (0f, "burst_1"), (0.1f, "burst_2"), (0.2f, "burst_3"), (0.32f, "burst_4"))
         .Alpha(sprite, (0f, 1f), (0.32f, 1f), (0.44f, 0f))
         .Scale(sprite, (0f, new Vector3(0.6f, 0.6f, 1f)), (0.2f, new Vector3(1.15f, 1.15f, 1f)), (0.44f, new Vector3(1.3f, 1.3f, 1f)))
-        .Event(0.02f, "EftPang")
-        .Event(0.44f, "DestoryBox");
+        .Event(0.02f, nameof(EftMgr.EftPang))
+        .Event(0.44f, nameof(EftMgr.DestoryBox));
 
     public static AnimatorController Controller(string sprite = "") => new AnimatorController()
         .Bool("idle", true).Bool("pang1")

@@ -68,7 +68,7 @@ public static class GachaClips
                 .Alpha(Boxes[i], (0f, 1f), (1.0f, 1f), (1.2f, 0f));
         }
 
-        return clip.Alpha(Reveal, (0f, 0f)).Event(1.1f, "Zzan").Event(1.5f, "GachaEnd");
+        return clip.Alpha(Reveal, (0f, 0f)).Event(1.1f, nameof(EftMgr.Zzan)).Event(1.5f, nameof(EftMgr.GachaEnd));
     }
 
     public static AnimationClip Result()

@@ -18,7 +18,7 @@ public static class TitleClips
             .Position(Logo, (0f, above), (0.5f, logoAt - new Vector3(0, 30, 0)), (0.65f, logoAt + new Vector3(0, 26, 0)), (0.8f, logoAt - new Vector3(0, 8, 0)), (0.9f, logoAt))
             .Scale(Logo, (0f, new Vector3(0.8f, 1.2f, 1f)), (0.5f, new Vector3(1.15f, 0.85f, 1f)), (0.7f, Vector3.One))
             .Position(Cat, (0f, below), (0.9f, below), (1.3f, catAt + new Vector3(0, 14, 0)), (1.5f, catAt))
-            .Event(1.8f, "LoofAni");
+            .Event(1.8f, nameof(TitleMgr.LoofAni));
     }
 
     public static AnimationClip Loop(Vector3 logoAt, Vector3 catAt) => new AnimationClip("loof", 3f, loop: true)

@@ -51,10 +51,10 @@ public static class Lobby
         var row = bar.AddComponent<LobbyButtonRow>();
         row._buttons =
         [
-            Captioned(ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, ButtonY, mgr, "SettinPanOpen"), "lobby_settings"),
-            Captioned(ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, ButtonY, mgr, "GachaBtn"), "lobby_gacha"),
-            Captioned(ScreenKit.Button(bar, "_questBtn", "btn_quest", -58f, ButtonY, mgr, "QuestPopOpen"), "lobby_quests"),
-            mgr._AdsBtn = Captioned(ScreenKit.Button(bar, "_AdsBtn", "btn_ad", 58f, ButtonY, mgr, "ShowAdsPopOpen"), "lobby_bonus"),
+            Captioned(ScreenKit.Button(bar, "_settingBtn", "btn_setting", -290f, ButtonY, mgr, nameof(GamePlayMgr.SettinPanOpen)), "lobby_settings"),
+            Captioned(ScreenKit.Button(bar, "_gachaBtn", "btn_gacha", -174f, ButtonY, mgr, nameof(GamePlayMgr.GachaBtn)), "lobby_gacha"),
+            Captioned(ScreenKit.Button(bar, "_questBtn", "btn_quest", -58f, ButtonY, mgr, nameof(GamePlayMgr.QuestPopOpen)), "lobby_quests"),
+            mgr._AdsBtn = Captioned(ScreenKit.Button(bar, "_AdsBtn", "btn_ad", 58f, ButtonY, mgr, nameof(GamePlayMgr.ShowAdsPopOpen)), "lobby_bonus"),
             Captioned(ScreenKit.Button(bar, "_albumBtn", "btn_album", 174f, ButtonY, null, ""), "lobby_album"),
             Captioned(ScreenKit.Button(bar, "_shopBtn", "btn_shop", 290f, ButtonY, null, ""), "lobby_shop"),
         ];

@@ -65,9 +65,9 @@ public static class RunHud
         // The side buttons click only when the rules take the tap, as the side keys do.
         ScreenKit.Button(run, "_leftBtn", "btn_left", -255f, -505f, mgr, nameof(GamePlayMgr.LeftBtnPress)).OnTapped = null;
         ScreenKit.Button(run, "_rightBtn", "btn_right", 255f, -505f, mgr, nameof(GamePlayMgr.RightBtnPress)).OnTapped = null;
-        var boxChange = ScreenKit.Button(run, "_boxChangeBtn", "btn_boxchange", -80f, -515f, mgr, "BoxChange");
+        var boxChange = ScreenKit.Button(run, "_boxChangeBtn", "btn_boxchange", -80f, -515f, mgr, nameof(GamePlayMgr.BoxChange));
         mgr.boxChangeNum = ScreenKit.Outlined(ScreenKit.Text(boxChange.GameObject, "boxChangeNum", 38f, -40f, 30f, Rgba.White, "0", 1, 80f), Ink);
-        var catChange = ScreenKit.Button(run, "_catChangeBtn", "btn_catchange", 80f, -515f, mgr, "CatChange");
+        var catChange = ScreenKit.Button(run, "_catChangeBtn", "btn_catchange", 80f, -515f, mgr, nameof(GamePlayMgr.CatChange));
         mgr.catChangeNum = ScreenKit.Outlined(ScreenKit.Text(catChange.GameObject, "catChangeNum", 38f, -40f, 30f, Rgba.White, "0", 1, 80f), Ink);
         KeyHints.BuildRunControls(run);
     }
