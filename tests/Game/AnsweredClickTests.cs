@@ -195,6 +195,7 @@ public sealed class AnsweredClickTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [ExpectLog("Error Saving")]
     [Theory]
     [InlineData(false, "_cloudSaveSuccessPop")]
     [InlineData(true, "_cloudSaveFailPop")]
@@ -234,6 +235,7 @@ public sealed class AnsweredClickTests
         Assert.Contains(chosen, palette);
     }
 
+    [ExpectLog("No program")]
     [Theory]
     [InlineData("tombel-no-such-opener")]
     [InlineData("false")]

@@ -253,6 +253,7 @@ public sealed class RunInvariantTests
         Assert.False(run.Mgr._startAniPan.ActiveSelf);
     }
 
+    [ExpectLog("is below 0; it counts as 0")]
     [Theory]
     [InlineData("save_coin")]
     [InlineData("save_heart")]

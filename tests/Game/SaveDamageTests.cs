@@ -138,6 +138,7 @@ public sealed class SaveDamageTests
         }
     }
 
+    [ExpectLog("The save file could not be loaded", "First start:")]
     [Fact]
     public void A_save_file_far_larger_than_any_save_is_kept_aside_unread()
     {

@@ -9,6 +9,7 @@ namespace Tombel.Tests.Game.Rules;
 [Collection("Runtime")]
 public sealed class RunFaultTests
 {
+    [ExpectLog("'_coinObj' is not a template", "is not in the table")]
     [Fact]
     public void A_cat_change_started_while_a_full_box_closes_leaves_that_box_cleared_and_paid_and_spends_no_box_change()
     {

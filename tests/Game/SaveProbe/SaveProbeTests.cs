@@ -17,7 +17,7 @@ public sealed class SaveProbeTests
 {
     private static readonly Lazy<string> Genuine = new(MakeGenuine);
 
-    [ExpectLog("The save file could not be", "First start:", "record IDs that differ", "outside the table", "is not in the table")]
+    [ExpectLog("The save file could not be", "First start:", "record IDs that differ", "outside the table", "is not in the table", "is below 0; it counts as 0")]
     [Fact]
     public void Every_damaged_save_is_applied_exactly_or_refused_with_a_reason()
     {

@@ -10,7 +10,7 @@ namespace Tombel.Tests.Game.Services;
 [Collection("Runtime")]
 public sealed class AccountFilesTests
 {
-    [ExpectLog("could not be read and was kept")]
+    [ExpectLog("could not be read and was kept", "A saved-game file could not be read")]
     [Fact]
     public void A_damaged_slot_is_kept_aside_once_and_the_next_open_finds_it_no_more()
     {
@@ -151,6 +151,7 @@ public sealed class AccountFilesTests
         Assert.Equal((false, 30, true), (overlay.IsOpen, GM.menuChk, s.Settings._setPop.ActiveSelf));
     }
 
+    [ExpectLog("cannot be used")]
     [Fact]
     public void A_best_score_that_is_not_finite_is_damage_and_every_later_report_completes_and_counts()
     {
@@ -170,6 +171,7 @@ public sealed class AccountFilesTests
         Assert.Single(Directory.GetFiles(cloud, "leaderboards.json.unreadable-*"));
     }
 
+    [ExpectLog("cannot be used")]
     [Fact]
     public void The_sound_records_of_a_damaged_progress_file_outlive_it_into_the_next_start()
     {

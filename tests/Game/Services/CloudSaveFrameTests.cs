@@ -59,6 +59,7 @@ public sealed class CloudSaveFrameTests
         Assert.StartsWith("4321 coins, ", second.GetProperty("description").GetString(), StringComparison.Ordinal);
     }
 
+    [ExpectLog("Error opening Saved Game", "did not answer")]
     [Fact]
     public void An_account_that_never_answers_fails_the_cloud_load_by_its_deadline_and_the_next_load_starts_again()
     {

@@ -98,12 +98,14 @@ public sealed class HostileFileTests
         var target = Path.Combine(dir.Path, row.File);
         Stage(target, row, sentinel, outside.Path);
 
+        var name = Path.GetFileName(row.File);
+        var says = row.File == Pending ? "pending purchases" : name;
         using var t = new SettingsSession(dataDir: dir.Path);
+        // The lines that name the file are counted below; a save that cannot be read adds its own rule's.
+        t.Game.Host.ExpectLog(says).ExpectLog("First start:").ExpectLog("the save file could not be");
         var log = new List<string>(t.Runtime.Log.TakeUnread());
         PlayOn(t, log);
 
-        var name = Path.GetFileName(row.File);
-        var says = row.File == Pending ? "pending purchases" : name;
         var naming = log.Where(l => !l.StartsWith("info:", StringComparison.Ordinal) && l.Contains(says, StringComparison.Ordinal)).ToList();
         if (row.Kind.StartsWith("a link planted", StringComparison.Ordinal))
         {
@@ -177,8 +179,6 @@ public sealed class HostileFileTests
         t.Press("SettingMgr.CloudSaveBtn");
         t.Press("SettingMgr.CloudSaveYes");
         t.Frames(3);
-        t.Do("key back");
-        t.Frames(1);
         t.Do("key back");
         t.Frames(1);
         Assert.Equal(0, GM.menuChk);

@@ -35,6 +35,7 @@ public sealed class ServiceSeamTests
         Assert.Equal(answeredIn + 1, frame);
     }
 
+    [ExpectLog("could not start", "did not answer")]
     [Fact]
     public void An_operation_left_unanswered_or_thrown_completes_once_as_a_failure_and_a_late_answer_is_dropped()
     {
