@@ -19,6 +19,20 @@ public sealed class BoardStore(Database db, TimeProvider time)
     private const string Columns = "SELECT s.account_id, a.display_name, s.score FROM scores s JOIN accounts a ON a.id = s.account_id " +
         "WHERE s.board = @b AND s.period = @w AND s.start_ms = @s AND ";
 
+    internal const string TopSql = Columns + "TRUE ORDER BY s.score DESC, s.account_id LIMIT @n";
+
+    internal const string RankSql = $"SELECT (SELECT COUNT(*) FROM scores WHERE {Key} AND score > @sc) + " +
+        $"(SELECT COUNT(*) FROM scores WHERE {Key} AND score = @sc AND account_id < @a)";
+
+    // Before the player: equal scores of lower ids nearest first, then higher scores lowest first; after, the mirror.
+    internal const string BeforeTiesSql = Columns + "s.score = @sc AND s.account_id < @a ORDER BY s.account_id DESC LIMIT @n";
+    internal const string BeforeHigherSql = Columns + "s.score > @sc ORDER BY s.score, s.account_id DESC LIMIT @n";
+    internal const string AfterTiesSql = Columns + "s.score = @sc AND s.account_id > @a ORDER BY s.account_id LIMIT @n";
+    internal const string AfterLowerSql = Columns + "s.score < @sc ORDER BY s.score DESC, s.account_id LIMIT @n";
+
+    /// <summary>Every read of a board, for checking their plans.</summary>
+    internal static readonly string[] Reads = [TopSql, RankSql, BeforeTiesSql, BeforeHigherSql, AfterTiesSql, AfterLowerSql];
+
     /// <summary>Keeps the best of each window; false when the operation was already done.</summary>
     public async Task<bool> ReportAsync(long account, string board, long score, string? operation)
     {
@@ -48,7 +62,7 @@ public sealed class BoardStore(Database db, TimeProvider time)
         var start = BoardWindow.Start(window, time.GetUtcNow());
         (string, object?)[] key = [("b", board), ("w", window), ("s", start)];
         await using var c = await db.OpenAsync().ConfigureAwait(false);
-        var top = await RowsAsync(c, Columns + $"TRUE ORDER BY s.score DESC, s.account_id LIMIT {TopCount}", key).ConfigureAwait(false);
+        var top = await RowsAsync(c, TopSql, [.. key, ("n", TopCount)]).ConfigureAwait(false);
         for (var i = 0; i < top.Count; i++)
         {
             top[i] = top[i] with { Rank = i + 1 };
@@ -68,26 +82,23 @@ public sealed class BoardStore(Database db, TimeProvider time)
     }
 
     /// <summary>1 + the entries before the player's: higher scores, and equal scores of lower account ids. Two index ranges, no scan.</summary>
-    public static async Task<long> RankAsync(DbConnection c, (string, object?)[] key, long account, long score) =>
-        1 + Count(await Database.ScalarAsync(c, null,
-            $"SELECT (SELECT COUNT(*) FROM scores WHERE {Key} AND score > @sc) + (SELECT COUNT(*) FROM scores WHERE {Key} AND score = @sc AND account_id < @a)",
-            [.. key, ("sc", score), ("a", account)]).ConfigureAwait(false));
+    private static async Task<long> RankAsync(DbConnection c, (string, object?)[] key, long account, long score) =>
+        1 + Count(await Database.ScalarAsync(c, null, RankSql, [.. key, ("sc", score), ("a", account)]).ConfigureAwait(false));
 
     private static async Task<List<BoardRow>> AroundAsync(DbConnection c, (string, object?)[] key, BoardRow me)
     {
         (string, object?)[] args = [.. key, ("sc", me.Score), ("a", me.Account)];
         const int Each = AroundCount - 1;
-        // Before the player: equal scores of lower ids nearest first, then higher scores lowest first.
-        var before = await RowsAsync(c, Columns + $"s.score = @sc AND s.account_id < @a ORDER BY s.account_id DESC LIMIT {Each}", args).ConfigureAwait(false);
+        var before = await RowsAsync(c, BeforeTiesSql, [.. args, ("n", Each)]).ConfigureAwait(false);
         if (before.Count < Each)
         {
-            before.AddRange(await RowsAsync(c, Columns + $"s.score > @sc ORDER BY s.score, s.account_id DESC LIMIT {Each - before.Count}", args).ConfigureAwait(false));
+            before.AddRange(await RowsAsync(c, BeforeHigherSql, [.. args, ("n", Each - before.Count)]).ConfigureAwait(false));
         }
 
-        var after = await RowsAsync(c, Columns + $"s.score = @sc AND s.account_id > @a ORDER BY s.account_id LIMIT {Each}", args).ConfigureAwait(false);
+        var after = await RowsAsync(c, AfterTiesSql, [.. args, ("n", Each)]).ConfigureAwait(false);
         if (after.Count < Each)
         {
-            after.AddRange(await RowsAsync(c, Columns + $"s.score < @sc ORDER BY s.score DESC, s.account_id LIMIT {Each - after.Count}", args).ConfigureAwait(false));
+            after.AddRange(await RowsAsync(c, AfterLowerSql, [.. args, ("n", Each - after.Count)]).ConfigureAwait(false));
         }
 
         // Ten rows with the player in the middle, shifted where one side runs short.
