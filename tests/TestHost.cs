@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    public TestHost(int seed = 1, string deviceLanguage = "English", string? dataDir = null, bool installGame = false, string[]? faults = null)
+    public TestHost(int seed = 1, string deviceLanguage = "English", string? dataDir = null, bool installGame = false, string[]? faults = null, Action<RuntimeOptions>? configure = null)
     {
         ProcessState.Reset();
         ownsDataDir = dataDir == null;
@@ -24,6 +24,7 @@ public sealed class TestHost : IDisposable
             options.ServiceSettings[fault] = "true";
         }
 
+        configure?.Invoke(options);
         Runtime = new Runtime(options);
         if (installGame)
         {

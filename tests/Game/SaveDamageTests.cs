@@ -100,18 +100,38 @@ public sealed class SaveDamageTests
         Assert.Equal(["info: Removed 1 temporary file(s) of an interrupted save.", "info: no save file yet"], log);
     }
 
-    [Theory]
-    [InlineData("a folder at the save's path")]
-    [InlineData("a folder at the temporary path")]
-    public void A_failed_write_leaves_no_temporary_file(string kind)
+    [Fact]
+    public void A_failed_write_leaves_no_temporary_file()
     {
         using var f = new SaveFixture();
-        Directory.CreateDirectory(Path.Combine(f.Host.DataDir, kind == "a folder at the save's path" ? "JTestClass.json" : ".JTestClass.json.tmp"));
+        Directory.CreateDirectory(Path.Combine(f.Host.DataDir, "JTestClass.json"));
 
         var log = f.Serve(save: true);
 
         Assert.StartsWith("error: The save file", Assert.Single(log), StringComparison.Ordinal);
         Assert.Equal(["tombel.log"], Directory.GetFiles(f.Host.DataDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Whatever_stands_at_an_old_temporary_name_is_neither_used_nor_followed()
+    {
+        using var f = new SaveFixture();
+        var outside = Path.Combine(f.Host.DataDir, "..", Path.GetFileName(f.Host.DataDir) + "-outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        try
+        {
+            File.CreateSymbolicLink(Path.Combine(f.Host.DataDir, ".JTestClass.json.tmp"), outside);
+            GM.coin = 77;
+
+            Assert.Empty(f.Serve(save: true));
+
+            Assert.Contains("\"save_coin\":77,", f.ReadSave(), StringComparison.Ordinal);
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
     }
 
     [Fact]

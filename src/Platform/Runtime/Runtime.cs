@@ -25,10 +25,8 @@ public sealed partial class Runtime : IDisposable
         Images = new ImageAtlas();
         Physics = new PhysicsWorld(this);
         Screens = new ScreenManager(this);
-        localGameServices = new LocalGameServices(CloudFolder.Resolve(Options.DataDir, Log), Files, Log, Options.ServiceSettings);
+        CreateServices();
     }
-
-    private readonly LocalGameServices localGameServices;
 
     /// <summary>The runtime of this process. Tests make a fresh one for each case.</summary>
     public static Runtime Current => current ?? throw new InvalidOperationException("No runtime has been created.");
@@ -61,9 +59,6 @@ public sealed partial class Runtime : IDisposable
 
     public ImageAtlas Images { get; }
 
-    /// <summary>The game-services account: the desktop's own, with its files in the cloud folder.</summary>
-    public IGameServices GameServices => localGameServices;
-
     public long FrameCount { get; private set; }
 
     /// <summary>Set by <see cref="DeviceInfo.Quit"/>; hosts end their loop when they see it.</summary>
@@ -75,7 +70,7 @@ public sealed partial class Runtime : IDisposable
         FrameCount++;
         Clock.Advance(deltaSeconds);
         Files.CompleteReads();
-        localGameServices.CompletePending();
+        Services.BeginFrame();
         Input.BeginFrame(this);
         Physics.Step(Clock.DeltaTime);
         UpdateComponents();

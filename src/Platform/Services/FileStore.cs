@@ -31,7 +31,7 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
         else
         {
             // Decoded as it stands: a byte-order mark stays in the text as its first character, as the loaders expect.
-            read.task = RegularFile.StartRead(location).ContinueWith(
+            read.task = RegularFile.StartRead(location, FileKind.Packaged.MaxBytes).ContinueWith(
                 static t => new UTF8Encoding(false).GetString(t.GetAwaiter().GetResult()),
                 CancellationToken.None,
                 TaskContinuationOptions.ExecuteSynchronously,
@@ -76,26 +76,38 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
     /// The whole file, if it is a regular file of at most 16 MB; otherwise an <see cref="IOException"/>
     /// (a <see cref="FileTooLargeException"/> for a file that is too large, refused unread).
     /// </summary>
-    public byte[] ReadAllBytes(string path) => RegularFile.Read(path, ReadTimeout);
+    public byte[] ReadAllBytes(string path) => RegularFile.Read(path, RegularFile.MaxBytes, ReadTimeout);
+
+    /// <summary>The whole file, if it is a regular file within the cap of its <paramref name="kind"/>; otherwise as above.</summary>
+    public byte[] ReadAllBytes(string path, FileKind kind) => RegularFile.Read(path, kind.MaxBytes, ReadTimeout);
+
+    /// <summary>The same guarded read, for a caller that has no runtime yet (the window before it opens).</summary>
+    public static byte[] ReadRegularFile(string path, FileKind kind, TimeSpan timeout) => RegularFile.Read(path, kind.MaxBytes, timeout);
 
     /// <summary>
-    /// Writes the whole file through a temporary file beside it, so a crash never leaves half a file. The
-    /// temporary file has one fixed name (see <see cref="TemporaryPathFor"/>) and is removed when the write fails.
+    /// Writes the whole file through a temporary file beside it, so a crash never leaves half a file. Each
+    /// write has a temporary file of its own, made new (never one that is there: a link planted under its name
+    /// is not followed), and removed when the write fails.
     /// </summary>
-    public void WriteAllBytesAtomic(string path, byte[] bytes)
+    public void WriteAllBytesAtomic(string path, byte[] bytes) => WriteAtomic(path, bytes);
+
+    /// <summary>The same atomic write, for a caller that has no runtime.</summary>
+    public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? PersistentDataPath;
-        Directory.CreateDirectory(folder);
-        var temp = TemporaryPathFor(path);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = UniqueTemporaryPathFor(full);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew is O_CREAT|O_EXCL: it refuses any name that exists, a link included, and follows none.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, path, overwrite: true);
+            // A rename replaces the name itself: a link at the target is replaced, not followed.
+            File.Move(temp, full, overwrite: true);
         }
         catch
         {
@@ -104,11 +116,16 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
         }
     }
 
+    /// <summary>The name the temporaries of <paramref name="path"/> start with, ".NAME.", and end with, ".tmp".</summary>
     public static string TemporaryPathFor(string path)
     {
         var full = Path.GetFullPath(path);
         return Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.tmp");
     }
+
+    // Never shared with another writer: one name per write, from a random source no peer can guess.
+    private static string UniqueTemporaryPathFor(string full) =>
+        Path.Combine(Path.GetDirectoryName(full) ?? "", $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
 
     /// <summary>
     /// Removes what a killed write of <paramref name="path"/> left: its temporary file, and those of earlier
@@ -152,12 +169,27 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
         var target = Path.Combine(folder, keptAs);
         try
         {
+            // A folder where a file should be is moved aside whole, like a damaged file.
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, target);
+                failure = null;
+                return true;
+            }
+
             File.Move(path, target, overwrite: false);
             failure = null;
             return true;
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
+            // A copy would block on a pipe, read a device without end or fill the disk with a huge file.
+            if (!IsSmallRegularFile(path))
+            {
+                failure = $"{moveError.Message}; it is not a regular file of a sane size, so it was not copied";
+                return false;
+            }
+
             try
             {
                 File.Copy(path, target, overwrite: false);
@@ -181,6 +213,19 @@ public sealed class FileStore(string packagedDir, string dataDir, Func<DateTimeO
                 failure = $"{moveError.Message}; it was copied but could not be removed: {deleteError.Message}";
                 return false;
             }
+        }
+    }
+
+    private static bool IsSmallRegularFile(string path)
+    {
+        try
+        {
+            RegularFile.Read(path, RegularFile.MaxBytes, TimeSpan.FromSeconds(1));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -1,18 +1,18 @@
 namespace Tombel.Platform.Ads;
 
 /// <summary>
-/// The ad network's own thread, on which its events reach the game, as a real client's do. The frame hands
-/// it a batch and waits for the batch to end, so what the handlers do is settled before the frame goes on.
+/// The ad network's own thread, on which its events reach the game, as a real client's do. The frame hands it
+/// a batch and goes on; only a fixed-step replay waits for the batch to end, so what the handlers do is
+/// settled in the same frame of every replay.
 /// </summary>
 internal sealed class AdEventThread
 {
-    private readonly SemaphoreSlim start = new(0);
-    private readonly SemaphoreSlim done = new(0);
     private readonly object gate = new();
-    private List<Action> batch = [];
+    private readonly Queue<Action[]> batches = new();
+    private readonly ManualResetEventSlim idle = new(true);
     private Thread? thread;
 
-    public void Run(List<Action> events)
+    public void Run(Action[] events, bool wait, TimeSpan timeout)
     {
         lock (gate)
         {
@@ -22,9 +22,14 @@ internal sealed class AdEventThread
                 thread.Start();
             }
 
-            batch = events;
-            start.Release();
-            done.Wait();
+            batches.Enqueue(events);
+            idle.Reset();
+            Monitor.Pulse(gate);
+        }
+
+        if (wait)
+        {
+            idle.Wait(timeout);
         }
     }
 
@@ -32,13 +37,22 @@ internal sealed class AdEventThread
     {
         while (true)
         {
-            start.Wait();
+            Action[] batch;
+            lock (gate)
+            {
+                while (batches.Count == 0)
+                {
+                    idle.Set();
+                    Monitor.Wait(gate);
+                }
+
+                batch = batches.Dequeue();
+            }
+
             foreach (var e in batch)
             {
                 e();
             }
-
-            done.Release();
         }
     }
 }

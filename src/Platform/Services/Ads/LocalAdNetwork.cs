@@ -3,8 +3,8 @@ namespace Tombel.Platform.Ads;
 /// <summary>
 /// The desktop's ad network: house ads. Loads finish after a short while of real time (or fail, with the
 /// no-fill setting); the overlays are opened and closed on the main thread, and the ad events are raised on
-/// the network's own thread, as a real client's arrive: the game's handlers must only raise flags. The frame
-/// waits for that thread, so the same script still gives the same answers.
+/// the network's own thread, as a real client's arrive: the game's handlers must only raise flags. No frame
+/// waits for that thread, except in a fixed-step replay, so the same script still gives the same answers.
 /// </summary>
 internal sealed class LocalAdNetwork : IAdNetwork
 {
@@ -81,7 +81,7 @@ internal sealed class LocalAdNetwork : IAdNetwork
 
         if (events.Count > 0)
         {
-            EventThread.Run(events);
+            EventThread.Run([.. events], runtime.Services.Settles, runtime.Services.SettleTimeout);
         }
     }
 

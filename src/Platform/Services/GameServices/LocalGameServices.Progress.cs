@@ -8,12 +8,11 @@ public sealed partial class LocalGameServices
     {
         get
         {
-            lock (gate)
-            {
-                return [.. Configuration.AchievementList.Select(a => achievements.Records.TryGetValue(a.Id, out var r)
-                    ? new AchievementState(a, r.Value, r.ReachedUtc)
-                    : new AchievementState(a, 0.0, null))];
-            }
+            // What the worker last published: reading it never waits for the worker nor reads a file.
+            var records = achievements.Snapshot;
+            return [.. Configuration.AchievementList.Select(a => records.TryGetValue(a.Id, out var r)
+                ? new AchievementState(a, r.Value, r.ReachedUtc)
+                : new AchievementState(a, 0.0, null))];
         }
     }
 
@@ -21,12 +20,10 @@ public sealed partial class LocalGameServices
     {
         get
         {
-            lock (gate)
-            {
-                return [.. Configuration.LeaderboardList.Select(b => leaderboards.Records.TryGetValue(b.Id, out var r)
-                    ? new LeaderboardBest(b, (long)r.Value, r.ReachedUtc)
-                    : new LeaderboardBest(b, null, null))];
-            }
+            var records = leaderboards.Snapshot;
+            return [.. Configuration.LeaderboardList.Select(b => records.TryGetValue(b.Id, out var r)
+                ? new LeaderboardBest(b, r.Value >= long.MaxValue ? long.MaxValue : (long)r.Value, r.ReachedUtc)
+                : new LeaderboardBest(b, null, null))];
         }
     }
 
@@ -52,7 +49,7 @@ public sealed partial class LocalGameServices
             }
 
             completion(true);
-        });
+        }, () => completion(false));
 
     public void ReportScore(long score, string leaderboardId, Action<bool> completion) =>
         Later($"score {score} for '{leaderboardId}'", () =>
@@ -64,7 +61,7 @@ public sealed partial class LocalGameServices
             }
 
             completion(TryRaise(leaderboards, leaderboardId, score, null, out _));
-        });
+        }, () => completion(false));
 
     // An unwritable cloud folder says so once, not at every report.
     private bool TryRaise(ProgressStore store, string id, double value, double? reachedAt, out bool changed)

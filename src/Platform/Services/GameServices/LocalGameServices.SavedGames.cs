@@ -28,7 +28,7 @@ public sealed partial class LocalGameServices
 
             opened[name] = slot;
             completion(SavedGameStatus.Success, Metadata(slot));
-        });
+        }, () => completion(SavedGameStatus.InternalError, null));
 
     public void ReadBinaryData(SavedGameMetadata game, Action<SavedGameStatus, byte[]?> completion) =>
         Later($"read '{game.Name}'", () =>
@@ -40,7 +40,7 @@ public sealed partial class LocalGameServices
             }
 
             completion(SavedGameStatus.Success, faults.IsOn(ServiceFaults.NoData) ? null : SlotStore.DataOf(opened[game.Name]));
-        });
+        }, () => completion(SavedGameStatus.InternalError, null));
 
     public void CommitUpdate(SavedGameMetadata game, SavedGameMetadataUpdate update, byte[] data, Action<SavedGameStatus, SavedGameMetadata?> completion)
     {
@@ -68,7 +68,7 @@ public sealed partial class LocalGameServices
 
             opened.Remove(game.Name);
             completion(SavedGameStatus.Success, Metadata(slot));
-        });
+        }, () => completion(SavedGameStatus.InternalError, null));
     }
 
     private SavedGameStatus? Refused(string name, string fault)

@@ -3,28 +3,30 @@ namespace Tombel.Platform;
 /// <summary>
 /// The desktop's own game-services account: a local player who signs in and out, saved-game slots,
 /// achievements and leaderboards as files in the cloud folder (<see cref="CloudFolder"/>). Each operation
-/// runs on a worker thread at the start of the next frame and completes there, off the frame loop as a real
-/// client's callbacks do; the frame waits for them, so a replayed script sees the same frames.
+/// runs in order on a worker thread and answers there, off the frame loop as a real client's callbacks do;
+/// no frame waits for it (a fixed-step replay waits between frames, see <see cref="ServiceDesk"/>).
 /// </summary>
-public sealed partial class LocalGameServices : IGameServices
+public sealed partial class LocalGameServices : IGameServices, ILocalService
 {
-    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
-
     private readonly object gate = new();
     private readonly object queueGate = new();
-    private readonly List<Action> queued = [];
+    private readonly List<(Action Work, Action? Failed)> queued = [];
+    private readonly ManualResetEventSlim idle = new(true);
     private readonly LogBook log;
     private readonly ServiceFaults faults;
     private readonly SlotStore slots;
     private readonly ProgressStore achievements;
     private readonly ProgressStore leaderboards;
+    private readonly bool startAtOnce;
     private bool working;
     private volatile bool authenticated;
-    private GameServicesOverlay overlay;
+    private int overlay;
 
-    public LocalGameServices(string cloudFolder, FileStore files, LogBook log, IReadOnlyDictionary<string, string> settings)
+    /// <param name="startAtOnce">Start each operation when it is asked for, rather than at the next frame's start.</param>
+    public LocalGameServices(string cloudFolder, FileStore files, LogBook log, IReadOnlyDictionary<string, string> settings, bool startAtOnce = false)
     {
         this.log = log;
+        this.startAtOnce = startAtOnce;
         Folder = cloudFolder;
         faults = new ServiceFaults(settings);
         slots = new SlotStore(cloudFolder, files, log);
@@ -42,7 +44,16 @@ public sealed partial class LocalGameServices : IGameServices
 
     public bool IsAuthenticated => authenticated;
 
-    public void Initialize(GameServicesConfiguration configuration) => Configuration = configuration;
+    // The lists are read from disk on the worker, so showing them never reads a file on the frame.
+    public void Initialize(GameServicesConfiguration configuration)
+    {
+        Configuration = configuration;
+        Later("load progress", () =>
+        {
+            achievements.EnsureLoaded();
+            leaderboards.EnsureLoaded();
+        });
+    }
 
     public void Activate() => IsActive = true;
 
@@ -51,7 +62,7 @@ public sealed partial class LocalGameServices : IGameServices
         var ok = !faults.IsOn(ServiceFaults.FailSignIn);
         authenticated = ok;
         completion(ok);
-    });
+    }, () => completion(false));
 
     public void SignOut()
     {
@@ -63,21 +74,10 @@ public sealed partial class LocalGameServices : IGameServices
 
     public void ShowLeaderboardUI() => RequestOverlay(GameServicesOverlay.Leaderboards);
 
-    public GameServicesOverlay TakeOverlayRequest()
-    {
-        lock (gate)
-        {
-            var asked = overlay;
-            overlay = GameServicesOverlay.None;
-            return asked;
-        }
-    }
+    public GameServicesOverlay TakeOverlayRequest() => (GameServicesOverlay)Interlocked.Exchange(ref overlay, (int)GameServicesOverlay.None);
 
-    /// <summary>
-    /// Runs what was asked for since the last frame, in order, on one worker thread, together with whatever
-    /// their completions ask for, and waits until it is all done.
-    /// </summary>
-    internal void CompletePending()
+    /// <summary>Hands what was asked for since the last start to one worker thread, which runs it in order.</summary>
+    public void StartQueued()
     {
         lock (queueGate)
         {
@@ -87,66 +87,64 @@ public sealed partial class LocalGameServices : IGameServices
             }
 
             working = true;
+            idle.Reset();
         }
 
-        using var done = new ManualResetEventSlim();
-        ThreadPool.UnsafeQueueUserWorkItem(static s => s.Owner.Drain(s.Done), (Owner: this, Done: done), preferLocal: false);
-        if (!done.Wait(AnswerTimeout))
-        {
-            log.Once("services-slow", "The game services did not answer within 5 s; their answers will come later.");
-        }
+        ThreadPool.UnsafeQueueUserWorkItem(static s => s.Drain(), this, preferLocal: false);
     }
 
-    private void Drain(ManualResetEventSlim done)
+    public bool WaitIdle(TimeSpan timeout) => idle.Wait(timeout);
+
+    private void Drain()
     {
         while (true)
         {
-            Action work;
+            (Action Work, Action? Failed) item;
             lock (queueGate)
             {
                 if (queued.Count == 0)
                 {
                     working = false;
-                    break;
+                    idle.Set();
+                    return;
                 }
 
-                work = queued[0];
+                item = queued[0];
                 queued.RemoveAt(0);
             }
 
+            // An operation that throws still completes, as a failure.
             try
             {
                 lock (gate)
                 {
-                    work();
+                    item.Work();
                 }
             }
             catch (Exception e)
             {
-                log.Error($"A game-services operation failed: {e.Message}");
+                log.Error($"A game-services operation failed: {e.GetType().Name}: {e.Message}");
+                item.Failed?.Invoke();
             }
-        }
-
-        try
-        {
-            done.Set();
-        }
-        catch (ObjectDisposedException)
-        {
         }
     }
 
-    private void Later(string what, Action work)
+    private void Later(string what, Action work, Action? failed = null)
     {
         Trace(what);
         lock (queueGate)
         {
-            queued.Add(work);
+            queued.Add((work, failed));
+        }
+
+        if (startAtOnce)
+        {
+            StartQueued();
         }
     }
 
     // In line with the other operations, so the list shows the scores reported just before it.
-    private void RequestOverlay(GameServicesOverlay which) => Later($"show {which}", () => overlay = which);
+    private void RequestOverlay(GameServicesOverlay which) => Later($"show {which}", () => Volatile.Write(ref overlay, (int)which));
 
     private void Trace(string what)
     {
