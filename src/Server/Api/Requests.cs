@@ -8,7 +8,7 @@ public sealed record RefreshRequest(string? Refresh);
 
 public sealed record NameRequest(string? Name);
 
-public sealed record CommitRequest(long ReadVersion, long PlayedMs, string? Description, string? Data, string? Op);
+public sealed record CommitRequest(long ReadVersion, long? PlayedMs, string? Description, string? Data, string? Op);
 
 public sealed record ProgressRequest(string? Id, JsonElement Progress, string? Op);
 

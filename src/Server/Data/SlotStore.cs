@@ -17,7 +17,8 @@ public sealed class SlotStore(Database db, TimeProvider time, TimeSpan loserLife
         return await ReadAsync(c, null, account, name, "").ConfigureAwait(false) ?? Empty(name);
     }
 
-    public async Task<(CommitOutcome Outcome, SlotRecord Slot)> CommitAsync(long account, string name, long readVersion, long playedMs,
+    /// <param name="playedMs">The played time the commit says; none keeps the stored one (so a stale commit then wins as the newer).</param>
+    public async Task<(CommitOutcome Outcome, SlotRecord Slot)> CommitAsync(long account, string name, long readVersion, long? playedMs,
         string description, byte[] data, string? operation)
     {
         var now = Now;
@@ -35,7 +36,7 @@ public sealed class SlotStore(Database db, TimeProvider time, TimeSpan loserLife
             "INSERT INTO slots (account_id, name, version, played_ms, modified_ms, description, data) VALUES (@a, @n, 0, 0, 0, '', NULL) " +
             "ON CONFLICT (account_id, name) DO NOTHING", ("a", account), ("n", name)).ConfigureAwait(false);
         var stored = (await ReadAsync(c, tx, account, name, db.ForUpdate).ConfigureAwait(false))!;
-        var incoming = new SlotRecord(name, stored.Version + 1, playedMs, now, description, data);
+        var incoming = new SlotRecord(name, stored.Version + 1, playedMs ?? stored.PlayedMs, now, description, data);
         var outcome = CommitOutcome.Written;
         if (readVersion != stored.Version && stored.Version > 0)
         {
@@ -51,7 +52,7 @@ public sealed class SlotStore(Database db, TimeProvider time, TimeSpan loserLife
 
         await Database.ExecAsync(c, tx,
             "UPDATE slots SET version = @v, played_ms = @p, modified_ms = @m, description = @d, data = @data WHERE account_id = @a AND name = @n",
-            ("v", incoming.Version), ("p", playedMs), ("m", now), ("d", description), ("data", data), ("a", account), ("n", name)).ConfigureAwait(false);
+            ("v", incoming.Version), ("p", incoming.PlayedMs), ("m", now), ("d", description), ("data", data), ("a", account), ("n", name)).ConfigureAwait(false);
         await tx.CommitAsync().ConfigureAwait(false);
         return (outcome, incoming);
     }
