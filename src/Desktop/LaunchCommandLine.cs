@@ -20,6 +20,8 @@ internal static class LaunchCommandLine
     private const string ExportArtName = "--export-art";
     private const string ExportSoundName = "--export-sound";
     private const string FaultName = "--fault";
+    private const string ServicesName = "--services";
+    private const string JoinName = "--join";
 
     // Made only when the library reads the line: building them loads it.
     private static class Declared
@@ -33,6 +35,8 @@ internal static class LaunchCommandLine
         public static readonly Option<string> ExportArt = new(ExportArtName) { Description = "Write every image as a PNG into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
+        public static readonly Option<string> Services = new(ServicesName) { Description = "The game-services server to use instead of the local account, e.g. http://127.0.0.1:5080 (\"\" for the local account).", HelpName = "URL" };
+        public static readonly Option<string> Join = new(JoinName) { Description = "A transfer code from another computer: the first sign-in here joins that computer's online account.", HelpName = "CODE" };
     }
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with an exit code (help shown: 0; a mistake: 2 and <paramref name="error"/>).</summary>
@@ -54,7 +58,18 @@ internal static class LaunchCommandLine
             DeviceLanguage = given.DeviceLanguage,
             ExportArt = given.ExportArt,
             ExportSound = given.ExportSound,
+            JoinCode = given.Join,
         };
+
+        if (given.Services is { } services)
+        {
+            if (services.Length > 0 && (!Uri.TryCreate(services, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https")))
+            {
+                return Fail($"--services needs an http:// or https:// address, not '{services}'.", out exitCode, out error);
+            }
+
+            options = options with { Services = services };
+        }
 
         if (given.Seed is { } seedText)
         {
@@ -134,6 +149,8 @@ internal static class LaunchCommandLine
                 WindowSizeName => given with { WindowSize = value },
                 ExportArtName => given with { ExportArt = value },
                 ExportSoundName => given with { ExportSound = value },
+                ServicesName => given with { Services = value },
+                JoinName => given with { Join = value },
                 FaultName => given,
                 _ => null,
             };
@@ -162,6 +179,7 @@ internal static class LaunchCommandLine
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
             Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault,
+            Declared.Services, Declared.Join,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -194,6 +212,8 @@ internal static class LaunchCommandLine
             ExportArt = result.GetValue(Declared.ExportArt),
             ExportSound = result.GetValue(Declared.ExportSound),
             Faults = result.GetValue(Declared.Fault) ?? [],
+            Services = result.GetValue(Declared.Services),
+            Join = result.GetValue(Declared.Join),
         };
     }
 
@@ -217,6 +237,10 @@ internal static class LaunchCommandLine
         public string? ExportSound { get; init; }
 
         public string[] Faults { get; init; } = [];
+
+        public string? Services { get; init; }
+
+        public string? Join { get; init; }
     }
 
     private static string? Check(LaunchOptions o)

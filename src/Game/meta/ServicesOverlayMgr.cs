@@ -20,6 +20,12 @@ public sealed class ServicesOverlayMgr : Component
     public GameObject _overlayNotice = null!;
     public ScrollView _overlayScroll = null!;
     public GameObject _overlayList = null!;
+    public GameObject _windowTabs = null!;
+    public Label[] _windowTabLabels = [];
+    public Sprite[] _windowTabPlates = [];
+
+    /// <summary>The window the online leaderboards show: 0 today, 1 this week, 2 all time.</summary>
+    public int boardWindow = 1;
 
     private int menuBefore;
 
@@ -39,10 +45,16 @@ public sealed class ServicesOverlayMgr : Component
                 Open(AchievementsMenu, "svc_achievements", ServicesOverlay.AchievementRows);
                 break;
             case GameServicesOverlay.Leaderboards:
-                Open(LeaderboardsMenu, "svc_leaderboards", ServicesOverlay.LeaderboardRows);
+                OpenLeaderboards();
                 break;
         }
     }
+
+    public void TodayBtn() => ChooseWindow(0);
+
+    public void WeekBtn() => ChooseWindow(1);
+
+    public void AllTimeBtn() => ChooseWindow(2);
 
     public void CloseBtn()
     {
@@ -57,8 +69,39 @@ public sealed class ServicesOverlayMgr : Component
         GM.menuChk = menuBefore;
     }
 
+    // An online account shows every player's bests, in the window of the tabs; the local one its own bests.
+    private void OpenLeaderboards()
+    {
+        if (Runtime.Current.GameServicesClient is IOnlineAccount online)
+        {
+            Open(LeaderboardsMenu, "svc_leaderboards", (list, _) => ServicesOverlay.GlobalBoardRows(list, online, boardWindow));
+            _windowTabs.SetActive(_overlayScroll.GameObject.ActiveSelf);
+            for (var i = 0; i < _windowTabPlates.Length; i++)
+            {
+                _windowTabPlates[i].SpriteName = i == boardWindow ? "btn_pill_pink" : "btn_pill";
+            }
+
+            return;
+        }
+
+        Open(LeaderboardsMenu, "svc_leaderboards", ServicesOverlay.LeaderboardRows);
+    }
+
+    private void ChooseWindow(int window)
+    {
+        if (!IsOpen || !_windowTabs.ActiveSelf)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_Click = true;
+        boardWindow = window;
+        OpenLeaderboards();
+    }
+
     private void Open(int menu, string titleKey, Func<GameObject, IGameServices, (int Rows, string Summary)> fill)
     {
+        _windowTabs.SetActive(false);
         if (!IsOpen)
         {
             menuBefore = GM.menuChk;

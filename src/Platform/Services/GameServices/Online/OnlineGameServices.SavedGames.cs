@@ -47,7 +47,8 @@ public sealed partial class OnlineGameServices
             }
 
             completion(SavedGameStatus.Success, new SavedGameMetadata(name, version, TimeSpan.FromMilliseconds(b.GetProperty("playedMs").GetInt64()),
-                b.GetProperty("description").GetString() ?? "", DateTimeOffset.FromUnixTimeMilliseconds(b.GetProperty("modifiedMs").GetInt64())) { Owner = this });
+                b.GetProperty("description").GetString() ?? "", DateTimeOffset.FromUnixTimeMilliseconds(b.GetProperty("modifiedMs").GetInt64()))
+            { Owner = this });
         }, () =>
         {
             long version;
