@@ -89,20 +89,20 @@ public sealed class ProgressApiTests
     {
         await using var server = await ServerHost.StartAsync();
         var player = await server.SignInAsync();
-        const string Id = "tombel.achievement.five_or_so";
-        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = Id, progress = 40.0 });
-        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = Id, progress = 100.0 });
+        const string id = "tombel.achievement.five_or_so";
+        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = id, progress = 40.0 });
+        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = id, progress = 100.0 });
         var unlocked = server.Clock.Now.ToUnixTimeMilliseconds();
         server.Clock.Advance(TimeSpan.FromHours(3));
         player = await server.SignInAsync(player.Device, player.Secret, null);
-        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = Id, progress = 30.0 });
-        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = Id, progress = 100.0 });
+        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = id, progress = 30.0 });
+        await player.JsonAsync(HttpMethod.Post, "/v1/achievements", new { id = id, progress = 100.0 });
         var list = await player.JsonAsync(HttpMethod.Get, "/v1/achievements");
         var row = Assert.Single(list.EnumerateArray());
         Assert.Equal(100.0, row.GetProperty("progress").GetDouble());
         Assert.Equal(unlocked, row.GetProperty("unlockedMs").GetInt64());
 
-        foreach (var body in new[] { """{"id":"tombel.achievement.nope","progress":1}""", $$"""{"id":"{{Id}}","progress":101}""", $$"""{"id":"{{Id}}","progress":-1}""" })
+        foreach (var body in new[] { """{"id":"tombel.achievement.nope","progress":1}""", $$"""{"id":"{{id}}","progress":101}""", $$"""{"id":"{{id}}","progress":-1}""" })
         {
             Assert.Equal(HttpStatusCode.BadRequest, (await player.SendAsync(HttpMethod.Post, "/v1/achievements", rawBody: body)).StatusCode);
         }

@@ -88,22 +88,22 @@ public sealed class BoardStore(Database db, TimeProvider time)
     private static async Task<List<BoardRow>> AroundAsync(DbConnection c, (string, object?)[] key, BoardRow me)
     {
         (string, object?)[] args = [.. key, ("sc", me.Score), ("a", me.Account)];
-        const int Each = AroundCount - 1;
-        var before = await RowsAsync(c, BeforeTiesSql, [.. args, ("n", Each)]).ConfigureAwait(false);
-        if (before.Count < Each)
+        const int each = AroundCount - 1;
+        var before = await RowsAsync(c, BeforeTiesSql, [.. args, ("n", each)]).ConfigureAwait(false);
+        if (before.Count < each)
         {
-            before.AddRange(await RowsAsync(c, BeforeHigherSql, [.. args, ("n", Each - before.Count)]).ConfigureAwait(false));
+            before.AddRange(await RowsAsync(c, BeforeHigherSql, [.. args, ("n", each - before.Count)]).ConfigureAwait(false));
         }
 
-        var after = await RowsAsync(c, AfterTiesSql, [.. args, ("n", Each)]).ConfigureAwait(false);
-        if (after.Count < Each)
+        var after = await RowsAsync(c, AfterTiesSql, [.. args, ("n", each)]).ConfigureAwait(false);
+        if (after.Count < each)
         {
-            after.AddRange(await RowsAsync(c, AfterLowerSql, [.. args, ("n", Each - after.Count)]).ConfigureAwait(false));
+            after.AddRange(await RowsAsync(c, AfterLowerSql, [.. args, ("n", each - after.Count)]).ConfigureAwait(false));
         }
 
         // Ten rows with the player in the middle, shifted where one side runs short.
-        var takeBefore = Math.Min(before.Count, Math.Max(AroundCount / 2, Each - after.Count));
-        var takeAfter = Math.Min(after.Count, Each - takeBefore);
+        var takeBefore = Math.Min(before.Count, Math.Max(AroundCount / 2, each - after.Count));
+        var takeAfter = Math.Min(after.Count, each - takeBefore);
         var rows = new List<BoardRow>(AroundCount);
         for (var i = takeBefore - 1; i >= 0; i--)
         {
