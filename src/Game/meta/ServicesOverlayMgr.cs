@@ -72,7 +72,8 @@ public sealed class ServicesOverlayMgr : Component
     // An online account shows every player's bests, in the window of the tabs; the local one its own bests.
     private void OpenLeaderboards()
     {
-        if (Runtime.Current.GameServicesClient is IOnlineAccount online)
+        // With no lists from the server yet (offline from the start), the player's own bests stand in.
+        if (Runtime.Current.GameServicesClient is IOnlineAccount online && online.Boards.Count > 0)
         {
             Open(LeaderboardsMenu, "svc_leaderboards", (list, _) => ServicesOverlay.GlobalBoardRows(list, online, boardWindow));
             _windowTabs.SetActive(_overlayScroll.GameObject.ActiveSelf);
@@ -85,6 +86,10 @@ public sealed class ServicesOverlayMgr : Component
         }
 
         Open(LeaderboardsMenu, "svc_leaderboards", ServicesOverlay.LeaderboardRows);
+        if (Runtime.Current.GameServicesClient is IOnlineAccount && IsOpen)
+        {
+            _overlaySummary.Text = Runtime.Current.Localization.Get("svc_own_offline");
+        }
     }
 
     private void ChooseWindow(int window)

@@ -40,6 +40,14 @@ public static partial class ServicesOverlay
         var text = Runtime.Current.Localization;
         var index = 0;
         var pages = online.Boards.Where(p => p.Window == IOnlineAccount.Windows[window]).ToList();
+        if (!online.ListsFresh)
+        {
+            // The tabs hold the summary's place, so the note that these are kept lists heads the list.
+            var note = ScreenKit.Node(list, "_offline", 0f, ListTop);
+            ScreenKit.Text(note, "_text", 0f, 0f, 26f, Ink.WithAlpha(0.7f), text.Get("svc_lists_offline"), 4, 560f);
+            index++;
+        }
+
         foreach (var page in pages)
         {
             var title = Row(list, index++, page.Definition.Image, text.Get(page.Definition.TitleKey), "", true, 320f);
@@ -74,8 +82,7 @@ public static partial class ServicesOverlay
             }
         }
 
-        var summary = online.ListsFresh ? "" : text.Get("svc_lists_offline");
-        return (index, summary);
+        return (index, "");
     }
 
     private static void BoardRow(GameObject list, int index, GlobalBoardRow r, CultureInfo culture)
