@@ -85,7 +85,8 @@ public sealed partial class OnlineGameServices
         var name = body.GetProperty("name").GetString()!;
         lock (gate)
         {
-            account.SlotVersions[name] = body.GetProperty("version").GetInt64();
+            // Never back: later commits made here meanwhile already follow this one.
+            account.SlotVersions[name] = Math.Max(body.GetProperty("version").GetInt64(), account.SlotVersions.GetValueOrDefault(name));
             account.Save();
         }
 

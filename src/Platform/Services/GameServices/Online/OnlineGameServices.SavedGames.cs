@@ -42,6 +42,13 @@ public sealed partial class OnlineGameServices
             var version = b.GetProperty("version").GetInt64();
             lock (gate)
             {
+                // A commit of ours still in the queue is what the slot will hold: open at it, so the next commit follows it.
+                if (LastQueuedCommit(name) is { } queued)
+                {
+                    version = Math.Max(version, account.SlotVersions.GetValueOrDefault(name));
+                    data = Convert.FromBase64String(queued["data"]!.GetValue<string>());
+                }
+
                 openedData[name] = data;
                 account.SlotVersions[name] = Math.Max(version, account.SlotVersions.GetValueOrDefault(name));
             }
@@ -61,6 +68,9 @@ public sealed partial class OnlineGameServices
             completion(SavedGameStatus.Success, new SavedGameMetadata(name, version, TimeSpan.Zero, "", DateTimeOffset.MinValue) { Owner = this });
         });
     }
+
+    private JsonObject? LastQueuedCommit(string name) =>
+        outbox.Snapshot().LastOrDefault(i => i.Method == "PUT" && i.Path == "/v1/slots/" + name)?.Body;
 
     public void ReadBinaryData(SavedGameMetadata game, Action<SavedGameStatus, byte[]?> completion)
     {
