@@ -36,6 +36,12 @@ public sealed class Database : IAsyncDisposable
     public static Database Postgres(string connectionString)
     {
         var builder = new NpgsqlDataSourceBuilder(connectionString);
+        // The same few statements run all day: prepare them once per connection, unless the setting says otherwise.
+        if (!connectionString.Contains("Auto Prepare", StringComparison.OrdinalIgnoreCase))
+        {
+            builder.ConnectionStringBuilder.MaxAutoPrepare = 32;
+        }
+
         return new Database(Engine.Postgres, builder.Build(), null);
     }
 
