@@ -147,8 +147,10 @@ internal static class Phases
     /// <summary>The board read through the server, and each of its statements straight on the database.</summary>
     public static async Task<Latencies[]> BoardReadsAsync(string cs, List<Player> players, Options o)
     {
+        // A few readers at a time: these figures are each read's latency, not a queue behind a saturated machine.
+        var readers = players.Take(4).ToList();
         var page = new Latencies("server: board page (top 100, rank, 10 around)");
-        await Loop(players, o, async (p, _) => await Timed(page, () => Get(p, $"/v1/boards/{Coin}/all")));
+        await Loop(readers, o, async (p, _) => await Timed(page, () => Get(p, $"/v1/boards/{Coin}/all")));
 
         Latencies top = new("sql: top 100"), around = new("sql: 10 around the player (4 statements)"), rank = new("sql: rank (count above)");
         await using var source = NpgsqlDataSource.Create(cs);
@@ -165,7 +167,7 @@ internal static class Phases
         }
 
         var stop = Stopwatch.StartNew();
-        await Task.WhenAll(players.Select(p => Task.Run(async () =>
+        await Task.WhenAll(readers.Concat(players.Skip(4)).Take(readers.Count * 2).Select(p => Task.Run(async () =>
         {
             await using var c = await source.OpenConnectionAsync();
             while (stop.Elapsed.TotalSeconds < o.Seconds)

@@ -8,11 +8,25 @@ using Tombel.Load;
 var options = Options.Parse(args);
 var admin = options.Postgres ?? Environment.GetEnvironmentVariable("TOMBEL_TEST_POSTGRES")
     ?? throw new ArgumentException("--postgres CONNECTION_STRING (or TOMBEL_TEST_POSTGRES) names the PostgreSQL server to load.");
-Console.WriteLine($"players {options.Players}, {options.Seconds} s a phase, board of {options.Board:N0}; cores {Environment.ProcessorCount}");
+Console.WriteLine($"players {options.Players}, {options.Seconds} s a phase, board of {options.Board:N0}; cores {Environment.ProcessorCount}; load {Load()}");
 
 var scoresDb = await Databases.CreateAsync(admin, "tombel_load");
 try
 {
+    await ScorePhasesAsync(scoresDb, options);
+}
+finally
+{
+    await Databases.DropAsync(admin, scoresDb);
+}
+
+static async Task ScorePhasesAsync(string scoresDb, Options options)
+{
+    if (options.BoardOnly)
+    {
+        return;
+    }
+
     using (await ServerProcesses.StartAsync(1, scoresDb))
     {
         // The first server migrates the schema; the raw writers then use the same tables.
@@ -31,10 +45,6 @@ try
             Console.WriteLine(kind.Line(options.Seconds));
         }
     }
-}
-finally
-{
-    await Databases.DropAsync(admin, scoresDb);
 }
 
 var boardDb = await Databases.CreateAsync(admin, "tombel_board");
@@ -58,13 +68,13 @@ finally
     await Databases.DropAsync(admin, boardDb);
 }
 
-internal sealed record Options(string? Postgres, int Players, int Seconds, int Board)
+internal sealed record Options(string? Postgres, int Players, int Seconds, int Board, bool BoardOnly)
 {
     public static Options Parse(string[] args)
     {
         string? Get(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
         int Int(string name, int fallback, int max) => Get(name) is { } v ? Math.Clamp(int.Parse(v, CultureInfo.InvariantCulture), 1, max) : fallback;
-        return new Options(Get("--postgres"), Int("--players", 64, 512), Int("--seconds", 10, 120), Int("--board", 1_000_000, 5_000_000));
+        return new Options(Get("--postgres"), Int("--players", 64, 512), Int("--seconds", 10, 120), Int("--board", 1_000_000, 5_000_000), args.Contains("--board-only"));
     }
 }
 
@@ -94,4 +104,10 @@ internal static class Databases
         await using var cmd = new NpgsqlCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)", c);
         await cmd.ExecuteNonQueryAsync();
     }
+}
+
+internal static partial class Program
+{
+    // The machine's load average, so the figures can be read against what else ran.
+    internal static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "n/a";
 }
