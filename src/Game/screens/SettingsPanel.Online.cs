@@ -9,9 +9,9 @@ public static partial class SettingsPanel
     {
         var mgr = page.AddComponent<OnlineAccountMgr>();
         mgr._cloudCaption = page.FindChild("_cloudCaption")!;
-        var line = ScreenKit.Sprite(page, "_onlineBtn", "btn_pill_blue", 0f, y - 80f, 420f, 60f, depth: 3);
+        var line = ScreenKit.Sprite(page, "_onlineBtn", "btn_pill_blue", 0f, y - 80f, 540f, 60f, depth: 3);
         ScreenKit.Tap(line.GameObject, mgr, nameof(OnlineAccountMgr.OnlinePopOpen));
-        mgr._onlineLine = ScreenKit.Outlined(ScreenKit.Text(line.GameObject, "_text", 0f, 2f, 24f, Rgba.White, "", 4, 390f), Plum, 4f);
+        mgr._onlineLine = ScreenKit.Outlined(ScreenKit.Text(line.GameObject, "_text", 0f, 2f, 22f, Rgba.White, "", 4, 510f), Plum, 4f);
         mgr._onlineBtn = line.GameObject;
         line.GameObject.SetActive(false);
 
