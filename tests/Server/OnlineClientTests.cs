@@ -44,6 +44,30 @@ public sealed class OnlineClientTests
         Assert.Equal(100, (await player.JsonAsync(HttpMethod.Get, "/v1/achievements"))[0].GetProperty("progress").GetDouble());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_server_that_answers_garbage_or_hangs_leaves_the_reports_waiting_until_it_answers(bool garbage)
+    {
+        await using var server = await ServerHost.StartAsync();
+        using var folder = new TempFolder();
+        var net = new SwitchHandler(server.App.GetTestServer().CreateHandler());
+        using var client = await SignedInAsync(server, folder.Path, net, callTimeout: TimeSpan.FromMilliseconds(300));
+        net.Garbage = garbage;
+        net.Hang = !garbage;
+        client.ReportScore(42, GameCatalog.BoxBoard, _ => { });
+        await CommitAsync(client, "kept", 1_000);
+        await Until(() => client.State == OnlineState.Offline);
+        await Task.Delay(400);
+        Assert.Equal(2, client.Waiting);
+
+        net.Garbage = net.Hang = false;
+        await Until(() => client.Waiting == 0 && client.State == OnlineState.Online);
+        var player = await server.SignInAsync(ReadDevice(folder.Path).Device, ReadDevice(folder.Path).Secret, null);
+        Assert.Equal(1, (await player.JsonAsync(HttpMethod.Get, "/v1/slots/game_save_data")).GetProperty("version").GetInt64());
+        Assert.Equal(42, (await player.JsonAsync(HttpMethod.Get, $"/v1/boards/{GameCatalog.BoxBoard}/all")).GetProperty("me").GetProperty("score").GetInt64());
+    }
+
     [Fact]
     public async Task A_commit_whose_answer_was_lost_is_sent_again_and_not_written_twice()
     {
@@ -93,9 +117,9 @@ public sealed class OnlineClientTests
         Assert.Equal(1, week.Me!.Rank);
     }
 
-    internal static async Task<OnlineGameServices> SignedInAsync(ServerHost server, string dataDir, HttpMessageHandler handler, string? joinCode = null)
+    internal static async Task<OnlineGameServices> SignedInAsync(ServerHost server, string dataDir, HttpMessageHandler handler, string? joinCode = null, TimeSpan? callTimeout = null)
     {
-        var options = new OnlineOptions { RetryFirst = Quick.RetryFirst, RetryLongest = Quick.RetryLongest, CallTimeout = Quick.CallTimeout, JoinCode = joinCode };
+        var options = new OnlineOptions { RetryFirst = Quick.RetryFirst, RetryLongest = Quick.RetryLongest, CallTimeout = callTimeout ?? Quick.CallTimeout, JoinCode = joinCode };
         var client = new OnlineGameServices(new Uri("http://test/"), dataDir, new LogBook(dataDir, false), options, handler);
         client.Initialize(AchivmentMgr.Configuration());
         await AuthenticateAsync(client);

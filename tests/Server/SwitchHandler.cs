@@ -4,6 +4,8 @@ namespace Tombel.Tests.Server;
 public sealed class SwitchHandler(HttpMessageHandler inner) : DelegatingHandler(inner)
 {
     public volatile bool Cut;
+    public volatile bool Garbage;
+    public volatile bool Hang;
     public volatile int LoseAnswers;
     public int Sent;
 
@@ -12,6 +14,17 @@ public sealed class SwitchHandler(HttpMessageHandler inner) : DelegatingHandler(
         if (Cut)
         {
             throw new HttpRequestException("network cut");
+        }
+
+        if (Garbage)
+        {
+            // A captive portal or a broken proxy: a page, not our server's answer.
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = new StringContent("<html>Welcome to the hotel network</html>") };
+        }
+
+        if (Hang)
+        {
+            await Task.Delay(Timeout.Infinite, cancellationToken);
         }
 
         Interlocked.Increment(ref Sent);
