@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -14,6 +15,7 @@ internal sealed class OnlineAccountFile
 
     private static readonly FileKind Kind = new("online account", 64 * 1024);
 
+    private readonly object writing = new();
     private readonly string path;
 
     private OnlineAccountFile(string path) => this.path = path;
@@ -34,7 +36,7 @@ internal sealed class OnlineAccountFile
     public bool SignedOut { get; set; }
 
     /// <summary>The slot versions last seen, so a commit made while offline names the version it was made on.</summary>
-    public Dictionary<string, long> SlotVersions { get; } = new(StringComparer.Ordinal);
+    public ConcurrentDictionary<string, long> SlotVersions { get; } = new(StringComparer.Ordinal);
 
     public bool HasAccount => Account > 0;
 
@@ -82,7 +84,16 @@ internal sealed class OnlineAccountFile
         return file;
     }
 
+    /// <summary>Writes the file; callers on several threads (sign-in, deliveries, the game) take turns.</summary>
     public void Save()
+    {
+        lock (writing)
+        {
+            SaveLocked();
+        }
+    }
+
+    private void SaveLocked()
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
