@@ -17,7 +17,8 @@ public static class ServerApp
         var settings = builder.Configuration.GetSection("Tombel").Get<ServerSettings>() ?? new ServerSettings();
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.BodyBytes);
+        // One byte over the cap reaches the body reader, which refuses it with its own answer and log line.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = settings.BodyBytes + 1L);
         if (string.IsNullOrEmpty(builder.Configuration["urls"]))
         {
             builder.WebHost.UseUrls(settings.Urls);

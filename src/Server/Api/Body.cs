@@ -35,7 +35,17 @@ public static class Body
                 Array.Resize(ref buffer, Math.Min(cap + 1, buffer.Length * 2));
             }
 
-            var n = await ctx.Request.Body.ReadAsync(buffer.AsMemory(length), ctx.RequestAborted).ConfigureAwait(false);
+            int n;
+            try
+            {
+                n = await ctx.Request.Body.ReadAsync(buffer.AsMemory(length), ctx.RequestAborted).ConfigureAwait(false);
+            }
+            catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+            {
+                // The web server's own cap, met by a body that did not say its length.
+                return (null, Refusal.Refuse(ctx, StatusCodes.Status413PayloadTooLarge, "body too large"));
+            }
+
             if (n == 0)
             {
                 break;
