@@ -47,7 +47,7 @@ public static class ServerApp
         var time = app.Services.GetRequiredService<TimeProvider>();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Tombel.Server");
         var db = string.IsNullOrWhiteSpace(settings.Postgres)
-            ? Database.Sqlite(SqlitePath(settings.SqliteFile))
+            ? Database.Sqlite(OwnerOnly(SqlitePath(settings.SqliteFile)))
             : Database.Postgres(settings.Postgres);
         var version = await Migrations.ApplyAsync(db).ConfigureAwait(false);
         var key = await SigningKeyAsync(settings, db, time).ConfigureAwait(false);
@@ -104,6 +104,23 @@ public static class ServerApp
 
         var key = Convert.FromBase64String(settings.SigningKey);
         return key.Length >= 32 ? key : throw new InvalidOperationException("Tombel:SigningKey must be at least 32 bytes, in base64.");
+    }
+
+    // The file holds the signing key and the account hashes: readable by the server's user only (SQLite gives its
+    // journal files the same mode).
+    private static string OwnerOnly(string path)
+    {
+        if (!OperatingSystem.IsWindows() && !File.Exists(path))
+        {
+            using var made = new FileStream(path, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            });
+        }
+
+        return path;
     }
 
     private static string SqlitePath(string file)
