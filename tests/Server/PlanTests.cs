@@ -19,6 +19,8 @@ public sealed class PlanTests
               "SELECT b, p, 0, n, (n * 7919) % 5000, 0 FROM g, (SELECT 'x' AS b UNION ALL SELECT 'y' UNION ALL SELECT 'z'), (SELECT 'all' AS p UNION ALL SELECT 'day')";
         await Database.ExecAsync(c, null, "INSERT INTO scores (board, period, start_ms, account_id, score, set_ms) " + rows);
         await Database.ExecAsync(c, null, "INSERT INTO accounts (display_name, created_ms) SELECT '', 0 FROM scores WHERE board = 'x' AND period = 'all'");
+        await Database.ExecAsync(c, null, $"INSERT INTO score_counts (board, period, start_ms, bucket, shard, n) SELECT board, period, start_ms, " +
+            $"{BoardStore.BucketSql()}, account_id % {BoardStore.Shards}, COUNT(*) FROM scores GROUP BY board, period, start_ms, {BoardStore.BucketSql()}, account_id % {BoardStore.Shards}");
         await Database.ExecAsync(c, null, "ANALYZE");
 
         foreach (var sql in BoardStore.Reads)
@@ -27,12 +29,12 @@ public sealed class PlanTests
             Assert.True(plan.Contains("scores_rank", StringComparison.Ordinal), sql + "\n" + plan);
             if (engine == Engine.Postgres)
             {
-                Assert.DoesNotContain("Seq Scan on scores", plan, StringComparison.Ordinal);
+                Assert.DoesNotContain("Seq Scan on score", plan, StringComparison.Ordinal);
                 Assert.False(plan.Contains("Sort", StringComparison.Ordinal), sql + "\n" + plan);
             }
             else
             {
-                Assert.DoesNotMatch(@"SCAN s(cores)?\s*(\n|$)", plan);
+                Assert.DoesNotMatch(@"SCAN (s|scores|score_counts)\s*(\n|$)", plan);
                 Assert.False(plan.Contains("TEMP B-TREE", StringComparison.Ordinal), sql + "\n" + plan);
             }
         }
@@ -42,7 +44,7 @@ public sealed class PlanTests
     {
         var prefix = db.Engine == Engine.Postgres ? "EXPLAIN " : "EXPLAIN QUERY PLAN ";
         await using var cmd = Database.Command(c, null, prefix + sql,
-            ("b", "y"), ("w", "all"), ("s", 0L), ("sc", 2500L), ("a", 10_000L), ("n", 100));
+            ("b", "y"), ("w", "all"), ("s", 0L), ("sc", 2500L), ("a", 10_000L), ("n", 100), ("bk", 1024L + 2L), ("hi", 3000L));
         await using var r = await cmd.ExecuteReaderAsync();
         var lines = new List<string>();
         while (await r.ReadAsync())

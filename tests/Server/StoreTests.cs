@@ -94,6 +94,7 @@ public sealed class StoreTests
         }
 
         Assert.Equal(scores.Max(), Assert.Single(await achievements.ListAsync(me)).Progress);
+        await AssertCountsMatchAsync(t.Db);
         Assert.False(await boards.ReportAsync(me, Box, 1, "same-op-0001") && await boards.ReportAsync(me, Box, 1, "same-op-0001"));
     }
 
@@ -114,13 +115,20 @@ public sealed class StoreTests
             await boards.ReportAsync(a, Box, random.Next(0, 40), null);
         }
 
+        // Coins reach the wide buckets; every account raises its best once, moving between buckets.
+        foreach (var a in ids)
+        {
+            await boards.ReportAsync(a, GameCatalog.CoinBoard, random.Next(0, 3_000_000), null);
+            await boards.ReportAsync(a, GameCatalog.CoinBoard, random.Next(0, 3_000_000), null);
+        }
+
         var first = await boards.PageAsync(ids[0], Box, BoardWindow.All);
         var sorted = first.Top.Select(r => (r.Account, r.Score)).ToList();
         Assert.Equal(100, sorted.Count);
-        foreach (var a in new[] { ids[0], ids[7], ids[70], ids[139] })
+        foreach (var (board, a) in new[] { ids[0], ids[7], ids[70], ids[139] }.SelectMany(a => new[] { (Box, a), (GameCatalog.CoinBoard, a) }))
         {
-            var page = await boards.PageAsync(a, Box, BoardWindow.All);
-            var all = await FullSortAsync(t.Db);
+            var page = await boards.PageAsync(a, board, BoardWindow.All);
+            var all = await FullSortAsync(t.Db, board);
             var index = all.FindIndex(r => r.Account == a);
             Assert.Equal(index + 1, page.Me!.Rank);
             var start = Math.Clamp(index - 5, 0, all.Count - 10);
@@ -130,10 +138,64 @@ public sealed class StoreTests
         }
     }
 
-    private static async Task<List<(long Account, long Score)>> FullSortAsync(Database db)
+    [Theory]
+    [MemberData(nameof(TestDatabase.Engines), MemberType = typeof(TestDatabase))]
+    public async Task The_bucket_counts_follow_racing_reports_and_a_schema_upgrade_fills_them_from_the_scores(Engine engine)
+    {
+        await using var t = await TestDatabase.CreateAsync(engine);
+        var clock = new ManualClock();
+        var boards = new BoardStore(t.Db, clock);
+        await Task.WhenAll(Enumerable.Range(0, 40).Select(i => Task.Run(async () =>
+        {
+            for (var k = 0; k < 6; k++)
+            {
+                await boards.ReportAsync(1000 + (i % 10), GameCatalog.CoinBoard, Random.Shared.Next(0, 3_000_000), null);
+            }
+        })));
+        await AssertCountsMatchAsync(t.Db);
+
+        // A database of the first schema has scores and no counts: the step that adds them fills them.
+        await using (var c = await t.Db.OpenAsync())
+        {
+            await Database.ExecAsync(c, null, "DROP TABLE score_counts");
+            await Database.ExecAsync(c, null, "UPDATE schema_version SET version = 1");
+        }
+
+        Assert.Equal(Migrations.Latest, await Migrations.ApplyAsync(t.Db));
+        await AssertCountsMatchAsync(t.Db);
+    }
+
+    private static async Task AssertCountsMatchAsync(Database db)
     {
         await using var c = await db.OpenAsync();
-        await using var cmd = Database.Command(c, null, "SELECT account_id, score FROM scores WHERE board = @b AND period = 'all'", ("b", Box));
+        await using var cmd = Database.Command(c, null, "SELECT board, period, start_ms, score, account_id FROM scores");
+        var expected = new Dictionary<(string, string, long, long, long), long>();
+        await using (var r = await cmd.ExecuteReaderAsync())
+        {
+            while (await r.ReadAsync())
+            {
+                var key = (r.GetString(0), r.GetString(1), r.GetInt64(2), BoardStore.Bucket(r.GetString(0), r.GetInt64(3)), r.GetInt64(4) % BoardStore.Shards);
+                expected[key] = expected.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        await using var counts = Database.Command(c, null, "SELECT board, period, start_ms, bucket, shard, n FROM score_counts WHERE n <> 0");
+        var actual = new Dictionary<(string, string, long, long, long), long>();
+        await using (var r = await counts.ExecuteReaderAsync())
+        {
+            while (await r.ReadAsync())
+            {
+                actual[(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4))] = r.GetInt64(5);
+            }
+        }
+
+        Assert.Equal(expected.OrderBy(e => e.Key), actual.OrderBy(e => e.Key));
+    }
+
+    private static async Task<List<(long Account, long Score)>> FullSortAsync(Database db, string board = Box)
+    {
+        await using var c = await db.OpenAsync();
+        await using var cmd = Database.Command(c, null, "SELECT account_id, score FROM scores WHERE board = @b AND period = 'all'", ("b", board));
         await using var r = await cmd.ExecuteReaderAsync();
         var rows = new List<(long, long)>();
         while (await r.ReadAsync())

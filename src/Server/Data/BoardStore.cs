@@ -9,7 +9,7 @@ namespace Tombel.Server;
 /// around a player from the player's entry both ways, and a rank as a count of the entries before it.
 /// Ties rank by account id, so every row has one place.
 /// </summary>
-public sealed class BoardStore(Database db, TimeProvider time)
+public sealed partial class BoardStore(Database db, TimeProvider time)
 {
     public const int TopCount = 100;
     public const int AroundCount = 10;
@@ -21,7 +21,10 @@ public sealed class BoardStore(Database db, TimeProvider time)
 
     internal const string TopSql = Columns + "TRUE ORDER BY s.score DESC, s.account_id LIMIT @n";
 
-    internal const string RankSql = $"SELECT (SELECT COUNT(*) FROM scores WHERE {Key} AND score > @sc) + " +
+    // The entries before the player: the counted buckets above the player's, the higher scores in the player's
+    // own bucket (none where a bucket is one score wide), and equal scores of lower account ids.
+    internal const string RankSql = "SELECT (SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @b AND period = @w AND start_ms = @s AND bucket > @bk) + " +
+        $"(SELECT COUNT(*) FROM scores WHERE {Key} AND score > @sc AND score < @hi) + " +
         $"(SELECT COUNT(*) FROM scores WHERE {Key} AND score = @sc AND account_id < @a)";
 
     // Before the player: equal scores of lower ids nearest first, then higher scores lowest first; after, the mirror.
@@ -37,22 +40,15 @@ public sealed class BoardStore(Database db, TimeProvider time)
     public async Task<bool> ReportAsync(long account, string board, long score, string? operation)
     {
         var now = time.GetUtcNow();
-        var ms = now.ToUnixTimeMilliseconds();
         await using var c = await db.OpenAsync().ConfigureAwait(false);
         await using var tx = await Database.BeginAsync(c).ConfigureAwait(false);
-        if (!await Operations.MarkAsync(c, tx, account, operation, ms).ConfigureAwait(false))
+        if (!await Operations.MarkAsync(c, tx, account, operation, now.ToUnixTimeMilliseconds()).ConfigureAwait(false))
         {
             await tx.CommitAsync().ConfigureAwait(false);
             return false;
         }
 
-        await Database.ExecAsync(c, tx,
-            "INSERT INTO scores (board, period, start_ms, account_id, score, set_ms) VALUES " +
-            "(@b, 'day', @d, @a, @sc, @now), (@b, 'week', @wk, @a, @sc, @now), (@b, 'all', 0, @a, @sc, @now) " +
-            "ON CONFLICT (board, period, start_ms, account_id) DO UPDATE SET score = excluded.score, set_ms = excluded.set_ms " +
-            "WHERE excluded.score > scores.score",
-            ("b", board), ("d", BoardWindow.Start(BoardWindow.Day, now)), ("wk", BoardWindow.Start(BoardWindow.Week, now)),
-            ("a", account), ("sc", score), ("now", ms)).ConfigureAwait(false);
+        await WriteBestAsync(c, tx, db.ForUpdate, account, board, score, now).ConfigureAwait(false);
         await tx.CommitAsync().ConfigureAwait(false);
         return true;
     }
@@ -75,15 +71,19 @@ public sealed class BoardStore(Database db, TimeProvider time)
         }
 
         var score = Count(mine);
-        var rank = await RankAsync(c, key, account, score).ConfigureAwait(false);
+        var rank = await RankAsync(c, key, board, account, score).ConfigureAwait(false);
         var me = new BoardRow(rank, account, await NameOfAsync(c, account).ConfigureAwait(false), score);
         var around = await AroundAsync(c, key, me).ConfigureAwait(false);
         return new BoardPage(board, window, start, top, around, me);
     }
 
-    /// <summary>1 + the entries before the player's: higher scores, and equal scores of lower account ids. Two index ranges, no scan.</summary>
-    private static async Task<long> RankAsync(DbConnection c, (string, object?)[] key, long account, long score) =>
-        1 + Count(await Database.ScalarAsync(c, null, RankSql, [.. key, ("sc", score), ("a", account)]).ConfigureAwait(false));
+    /// <summary>1 + the entries before the player's: bucket counts above, then two short index ranges, no scan.</summary>
+    private static async Task<long> RankAsync(DbConnection c, (string, object?)[] key, string board, long account, long score)
+    {
+        var bucket = Bucket(board, score);
+        return 1 + Count(await Database.ScalarAsync(c, null, RankSql,
+            [.. key, ("sc", score), ("a", account), ("bk", bucket), ("hi", BucketEnd(board, bucket))]).ConfigureAwait(false));
+    }
 
     private static async Task<List<BoardRow>> AroundAsync(DbConnection c, (string, object?)[] key, BoardRow me)
     {

@@ -79,5 +79,12 @@ public static class Migrations
                 // Top lists, ranks and the rows around a player all walk this index from a known point.
                 "CREATE INDEX scores_rank ON scores (board, period, start_ms, score DESC, account_id)",
             ],
+            [
+                // Counts per score bucket, so a rank needs no count of everything above it; filled from the scores kept so far.
+                "CREATE TABLE score_counts (board TEXT NOT NULL, period TEXT NOT NULL, start_ms BIGINT NOT NULL, bucket BIGINT NOT NULL, " +
+                    "shard BIGINT NOT NULL, n BIGINT NOT NULL, PRIMARY KEY (board, period, start_ms, bucket, shard))",
+                $"INSERT INTO score_counts (board, period, start_ms, bucket, shard, n) SELECT board, period, start_ms, {BoardStore.BucketSql()}, " +
+                    $"account_id % {BoardStore.Shards}, COUNT(*) FROM scores WHERE score >= 0 GROUP BY board, period, start_ms, {BoardStore.BucketSql()}, account_id % {BoardStore.Shards}",
+            ],
         ];
 }
