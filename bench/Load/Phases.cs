@@ -12,7 +12,7 @@ internal static class Phases
     private const string Coin = GameCatalog.CoinBoard;
     private const int MostRequests = 5_000_000;
 
-    /// <summary>The server's score report, issued straight through Npgsql by as many writers as there are players.</summary>
+    /// <summary>The server's score report (its own statements: the resend mark, the best in three windows and the bucket counts), issued straight through Npgsql by as many writers as there are players.</summary>
     public static async Task<Latencies> RawScoresAsync(string cs, Options o)
     {
         var result = new Latencies("raw Npgsql: the same score writes");
@@ -28,24 +28,8 @@ internal static class Phases
                 var t = Stopwatch.GetTimestamp();
                 await using var c = await source.OpenConnectionAsync();
                 await using var tx = await c.BeginTransactionAsync();
-                await using (var op = new NpgsqlCommand("INSERT INTO operations (account_id, op_id, done_ms) VALUES (@a, @o, 0) ON CONFLICT (account_id, op_id) DO NOTHING", c, tx))
-                {
-                    op.Parameters.AddWithValue("a", account);
-                    op.Parameters.AddWithValue("o", Guid.NewGuid().ToString("N"));
-                    await op.ExecuteNonQueryAsync();
-                }
-
-                await using (var up = new NpgsqlCommand(
-                    "INSERT INTO scores (board, period, start_ms, account_id, score, set_ms) VALUES (@b, 'day', 1, @a, @s, 0), (@b, 'week', 1, @a, @s, 0), " +
-                    "(@b, 'all', 0, @a, @s, 0) ON CONFLICT (board, period, start_ms, account_id) DO UPDATE SET score = excluded.score, set_ms = excluded.set_ms " +
-                    "WHERE excluded.score > scores.score", c, tx))
-                {
-                    up.Parameters.AddWithValue("b", Coin);
-                    up.Parameters.AddWithValue("a", account);
-                    up.Parameters.AddWithValue("s", (long)random.Next(0, 3_000_000));
-                    await up.ExecuteNonQueryAsync();
-                }
-
+                await Operations.MarkAsync(c, tx, account, Guid.NewGuid().ToString("N"), 0);
+                await BoardStore.WriteBestAsync(c, tx, " FOR UPDATE", account, Coin, random.Next(0, 3_000_000), DateTimeOffset.UtcNow);
                 await tx.CommitAsync();
                 result.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
@@ -123,6 +107,8 @@ internal static class Phases
         {
             $"INSERT INTO accounts (display_name, created_ms) SELECT 'Filler ' || g, 0 FROM generate_series(1, {size}) g",
             $"INSERT INTO scores (board, period, start_ms, account_id, score, set_ms) SELECT '{Coin}', 'all', 0, g, (g::bigint * 7919) % 3000000, 0 FROM generate_series(1, {size}) g",
+            $"INSERT INTO score_counts (board, period, start_ms, bucket, shard, n) SELECT board, period, start_ms, {BoardStore.BucketSql()}, account_id % {BoardStore.Shards}, " +
+                $"COUNT(*) FROM scores GROUP BY board, period, start_ms, {BoardStore.BucketSql()}, account_id % {BoardStore.Shards}",
             "VACUUM ANALYZE accounts",
             "VACUUM ANALYZE scores",
         })
@@ -152,7 +138,7 @@ internal static class Phases
         var page = new Latencies("server: board page (top 100, rank, 10 around)");
         await Loop(readers, o, async (p, _) => await Timed(page, () => Get(p, $"/v1/boards/{Coin}/all")));
 
-        Latencies top = new("sql: top 100"), around = new("sql: 10 around the player (4 statements)"), rank = new("sql: rank (count above)");
+        Latencies top = new("sql: top 100"), around = new("sql: 10 around the player (4 statements)"), rank = new("sql: rank (bucket counts + 2 ranges)");
         await using var source = NpgsqlDataSource.Create(cs);
         var scores = new Dictionary<long, long>();
         await using (var c = await source.OpenConnectionAsync())
@@ -196,6 +182,9 @@ internal static class Phases
         cmd.Parameters.AddWithValue("sc", score);
         cmd.Parameters.AddWithValue("a", p.Account);
         cmd.Parameters.AddWithValue("n", sql == BoardStore.TopSql ? 100 : 9);
+        var bucket = BoardStore.Bucket(Coin, score);
+        cmd.Parameters.AddWithValue("bk", bucket);
+        cmd.Parameters.AddWithValue("hi", BoardStore.BucketEnd(Coin, bucket));
         await using (var r = await cmd.ExecuteReaderAsync())
         {
             while (await r.ReadAsync())
