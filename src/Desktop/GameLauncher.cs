@@ -169,6 +169,12 @@ internal static class GameLauncher
             settings.ServiceSettings[name] = value;
         }
 
+        if (OnlineServicesSetting.Resolve(options.Services, settings.DataDir) is { } server)
+        {
+            var online = new OnlineOptions { JoinCode = options.JoinCode };
+            settings.GameServices = runtime => OnlineGameServices.For(runtime, server, online);
+        }
+
         return settings;
     }
 

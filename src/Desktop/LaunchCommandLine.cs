@@ -23,6 +23,8 @@ internal static class LaunchCommandLine
     private const string MonkeyName = "--monkey";
     private const string MonkeyIgnoreName = "--monkey-ignore";
     private const string WarmStartName = "--warm-start";
+    private const string ServicesName = "--services";
+    private const string JoinName = "--join";
 
     // Made only when the library reads the line: building them loads it.
     private static class Declared
@@ -39,6 +41,8 @@ internal static class LaunchCommandLine
         public static readonly Option<string> MonkeyIgnore = new(MonkeyIgnoreName) { Description = "Checks the monkey looks past, comma-separated: log, menu, lock, stocks, column, queue, save.", HelpName = "CHECKS" };
         public static readonly Option<bool> WarmStart = new(WarmStartName) { Description = "Headless: start the game once and throw that start away before the script, so it runs as in the monkey's restarted program (for the monkey's replays)." };
         public static readonly Option<string> Monkey = new(MonkeyName) { Description = "Play N random player inputs headless (with --seed S), checking the game's invariants after each; a violation prints a replayable script and exits non-zero.", HelpName = "N" };
+        public static readonly Option<string> Services = new(ServicesName) { Description = "The game-services server to use instead of the local account, e.g. http://127.0.0.1:5080 (\"\" for the local account).", HelpName = "URL" };
+        public static readonly Option<string> Join = new(JoinName) { Description = "A transfer code from another computer: the first sign-in here joins that computer's online account.", HelpName = "CODE" };
     }
 
     /// <summary>Parses <paramref name="args"/>. Returns the options, or null with an exit code (help shown: 0; a mistake: 2 and <paramref name="error"/>).</summary>
@@ -61,7 +65,18 @@ internal static class LaunchCommandLine
             DeviceLanguage = given.DeviceLanguage,
             ExportArt = given.ExportArt,
             ExportSound = given.ExportSound,
+            JoinCode = given.Join,
         };
+
+        if (given.Services is { } services)
+        {
+            if (services.Length > 0 && (!Uri.TryCreate(services, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https")))
+            {
+                return Fail($"--services needs an http:// or https:// address, not '{services}'.", out exitCode, out error);
+            }
+
+            options = options with { Services = services };
+        }
 
         if (given.Seed is { } seedText)
         {
@@ -175,6 +190,8 @@ internal static class LaunchCommandLine
                 ExportSoundName => given with { ExportSound = value },
                 MonkeyName => given with { Monkey = value },
                 MonkeyIgnoreName => given with { MonkeyIgnore = value },
+                ServicesName => given with { Services = value },
+                JoinName => given with { Join = value },
                 FaultName => given,
                 _ => null,
             };
@@ -203,6 +220,7 @@ internal static class LaunchCommandLine
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
             Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore, Declared.WarmStart,
+            Declared.Services, Declared.Join,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -238,6 +256,8 @@ internal static class LaunchCommandLine
             Faults = result.GetValue(Declared.Fault) ?? [],
             Monkey = result.GetValue(Declared.Monkey),
             MonkeyIgnore = result.GetValue(Declared.MonkeyIgnore),
+            Services = result.GetValue(Declared.Services),
+            Join = result.GetValue(Declared.Join),
         };
     }
 
@@ -267,6 +287,10 @@ internal static class LaunchCommandLine
         public string? Monkey { get; init; }
 
         public string? MonkeyIgnore { get; init; }
+
+        public string? Services { get; init; }
+
+        public string? Join { get; init; }
     }
 
     private static string? Check(LaunchOptions o)

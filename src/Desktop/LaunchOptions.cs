@@ -34,6 +34,12 @@ internal sealed record LaunchOptions
     /// <summary>The monkey's checks to look past (a fault already known), by name.</summary>
     public IReadOnlySet<string> MonkeyIgnore { get; init; } = new HashSet<string>();
 
+    /// <summary>The game-services server's address from the command line ("" for the local account); null leaves it to services.json.</summary>
+    public string? Services { get; init; }
+
+    /// <summary>A transfer code that the first online sign-in joins.</summary>
+    public string? JoinCode { get; init; }
+
     /// <summary>Service fault settings, NAME=true (or NAME=VALUE as given).</summary>
     public IReadOnlyDictionary<string, string> Faults { get; init; } = new Dictionary<string, string>();
 }

@@ -19,6 +19,7 @@ public static class MenuCode
     public const int Help = 35;
     public const int Achievements = 36;
     public const int Leaderboards = 37;
+    public const int OnlineAccount = 38;
     public const int Shop = 40;
     public const int Album = 50;
     public const int AlbumDetail = 51;

@@ -22,6 +22,7 @@ public static class MenuTable
         new(MenuCode.CloudSaveAsk, "cloud save question", MenuCode.Settings, typeof(SettingMgr), [nameof(SettingMgr._cloudSavePop)], nameof(SettingMgr.CloudSaveNo)),
         new(MenuCode.CloudLoadAsk, "cloud load question", MenuCode.Settings, typeof(SettingMgr), [nameof(SettingMgr._cloudLoadPop)], nameof(SettingMgr.CloudLoadNo)),
         new(MenuCode.Help, "help", MenuCode.Settings, typeof(SettingMgr), [nameof(SettingMgr._helpPop)], nameof(SettingMgr.HelpPopClose)),
+        new(MenuCode.OnlineAccount, "online account", MenuCode.Settings, typeof(OnlineAccountMgr), [nameof(OnlineAccountMgr._onlinePop)], nameof(OnlineAccountMgr.OnlinePopClose)),
 
         // The account's own lists open over whatever asked for them and hand that code back.
         new(MenuCode.Achievements, "achievements", null, typeof(ServicesOverlayMgr), [nameof(ServicesOverlayMgr._overlayPop)], nameof(ServicesOverlayMgr.CloseBtn)),

@@ -20,6 +20,12 @@ public sealed class ServicesOverlayMgr : Component
     public GameObject _overlayNotice = null!;
     public ScrollView _overlayScroll = null!;
     public GameObject _overlayList = null!;
+    public GameObject _windowTabs = null!;
+    public Label[] _windowTabLabels = [];
+    public Sprite[] _windowTabPlates = [];
+
+    /// <summary>The window the online leaderboards show: 0 today, 1 this week, 2 all time.</summary>
+    public int boardWindow = 1;
 
     private int menuBefore;
 
@@ -33,10 +39,16 @@ public sealed class ServicesOverlayMgr : Component
                 Open(AchievementsMenu, "svc_achievements", ServicesOverlay.AchievementRows);
                 break;
             case GameServicesOverlay.Leaderboards:
-                Open(LeaderboardsMenu, "svc_leaderboards", ServicesOverlay.LeaderboardRows);
+                OpenLeaderboards();
                 break;
         }
     }
+
+    public void TodayBtn() => ChooseWindow(0);
+
+    public void WeekBtn() => ChooseWindow(1);
+
+    public void AllTimeBtn() => ChooseWindow(2);
 
     public void CloseBtn()
     {
@@ -51,9 +63,45 @@ public sealed class ServicesOverlayMgr : Component
         GM.menuChk = menuBefore;
     }
 
+    // An online account shows every player's bests, in the window of the tabs; the local one its own bests.
+    private void OpenLeaderboards()
+    {
+        // With no lists from the server yet (offline from the start), the player's own bests stand in.
+        if (Runtime.Current.GameServicesClient is IOnlineAccount online && online.Boards.Count > 0)
+        {
+            Open(LeaderboardsMenu, "svc_leaderboards", (list, _) => ServicesOverlay.GlobalBoardRows(list, online, boardWindow));
+            _windowTabs.SetActive(_overlayScroll.GameObject.ActiveSelf);
+            for (var i = 0; i < _windowTabPlates.Length; i++)
+            {
+                _windowTabPlates[i].SpriteName = i == boardWindow ? "btn_pill_pink" : "btn_pill";
+            }
+
+            return;
+        }
+
+        Open(LeaderboardsMenu, "svc_leaderboards", ServicesOverlay.LeaderboardRows);
+        if (Runtime.Current.GameServicesClient is IOnlineAccount && IsOpen)
+        {
+            _overlaySummary.Text = Runtime.Current.Localization.Get("svc_own_offline");
+        }
+    }
+
+    private void ChooseWindow(int window)
+    {
+        if (!IsOpen || !_windowTabs.ActiveSelf)
+        {
+            return;
+        }
+
+        SoundMgr.sfx_Click = true;
+        boardWindow = window;
+        OpenLeaderboards();
+    }
+
     // The rows are made first: a list that cannot be shown leaves the menu code and the panels as they were.
     private void Open(int menu, string titleKey, Func<GameObject, IGameServices, (int Rows, string Summary)> fill)
     {
+        _windowTabs.SetActive(false);
         var client = Runtime.Current.GameServices;
         var signedIn = client.IsAuthenticated;
         ClearRows();

@@ -9,7 +9,7 @@ namespace Tombel.Game;
 /// of the achievements (reached or still locked, with what each asks) or of the leaderboards (the best
 /// result and the day it was set), and the achievement controller beside it.
 /// </summary>
-public static class ServicesOverlay
+public static partial class ServicesOverlay
 {
     public const int PanelDepth = 60;
     private const float ListTop = 358f;
@@ -42,6 +42,7 @@ public static class ServicesOverlay
         overlay._overlayScroll = view;
         overlay._overlayList = ScreenKit.Node(scroll, "_list", 0f, 0f);
         overlay._overlayPop = pop;
+        BuildWindowTabs(pop, overlay);
         pop.SetActive(false);
         return achievements;
     }

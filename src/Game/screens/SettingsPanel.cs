@@ -35,6 +35,7 @@ public static partial class SettingsPanel
         settings._fullscreenToggle = FullscreenRow(page, 112f, settings);
         LanguageRow(page, 10f, settings);
         AccountRows(page, -92f, settings);
+        OnlineRows(page, -92f);
         ListButtons(page, -92f, achievements);
         HelpRow(page, -348f, settings);
         var version = ScreenKit.Text(page, "_ver", 0f, -480f, 22f, Ink.WithAlpha(0.6f), GM.verInfo ?? GM.Version, depth: 3);

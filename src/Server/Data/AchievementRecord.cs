@@ -1,0 +1,3 @@
+namespace Tombel.Server;
+
+public sealed record AchievementRecord(string Id, double Progress, long? UnlockedMs);

@@ -1,0 +1,3 @@
+namespace Tombel.Server;
+
+public sealed record BoardRow(long Rank, long Account, string DisplayName, long Score);

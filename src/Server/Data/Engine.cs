@@ -1,0 +1,7 @@
+namespace Tombel.Server;
+
+public enum Engine
+{
+    Sqlite,
+    Postgres,
+}

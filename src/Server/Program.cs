@@ -1,0 +1,4 @@
+using Tombel.Server;
+
+var app = await ServerApp.BuildAsync(args);
+await app.RunAsync();
