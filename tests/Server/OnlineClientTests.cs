@@ -93,6 +93,8 @@ public sealed class OnlineClientTests
         using var first = await SignedInAsync(server, one.Path, server.App.GetTestServer().CreateHandler());
         first.ReportScore(300, GameCatalog.BoxBoard, _ => { });
         await CommitAsync(first, "progress of the first computer", 60_000);
+        // The commit answers once it is queued; the second computer can load it only once it is sent.
+        await Until(() => first.Waiting == 0);
         var asked = new TaskCompletionSource<bool>();
         first.RequestTransferCode(asked.SetResult);
         Assert.True(await asked.Task);
