@@ -41,6 +41,9 @@ public sealed class GameOverMgr : Component
         GM.highBox = NewBest(GM.highBox, GamePlayMgr.nowBox, _newBoxObj);
         GM.highCat = NewBest(GM.highCat, GamePlayMgr.nowCat, _newCatObj);
         GM.highCoin = NewBest(GM.highCoin, GamePlayMgr.nowCoin, _newCoinObj);
+
+        // The run's bests and coins are set now: a player who closes the game here keeps them.
+        JSonTest.saveChk = true;
     }
 
     // Strictly better only: equalling a best earns no badge.

@@ -31,6 +31,7 @@ public sealed partial class JsonData : ISaveRecord
     public List<CatDataInfo> save_CatDB;
     public List<BGDataInfo> save_BGDB;
     public List<QuestDataInfo> save_QuestDB;
+    public List<string> save_paidTransactions;
 
     public JsonData()
     {
@@ -38,6 +39,7 @@ public sealed partial class JsonData : ISaveRecord
         save_CatDB = [];
         save_BGDB = [];
         save_QuestDB = [];
+        save_paidTransactions = [];
     }
 
     public JsonData(bool isSet)

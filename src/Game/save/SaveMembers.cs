@@ -34,6 +34,7 @@ internal static class SaveMembers
         new RecordsMember<CatDataInfo>("save_CatDB", d => ref d.save_CatDB, () => GM.Cat_DB, ("ID", c => ref c.ID), ("AMOUNT", c => ref c.AMOUNT), ("USE", c => ref c.USE)),
         new RecordsMember<BGDataInfo>("save_BGDB", d => ref d.save_BGDB, () => GM.BG_DB, ItemFields<BGDataInfo>()),
         new RecordsMember<QuestDataInfo>("save_QuestDB", d => ref d.save_QuestDB, () => GM.Quest_DB, ("ID", q => ref q.ID), ("USE", q => ref q.USE)),
+        new TransactionsMember("save_paidTransactions"),
     ];
 
     private static (string, RecordsMember<T>.FieldRef)[] ItemFields<T>()

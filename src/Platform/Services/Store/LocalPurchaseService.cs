@@ -3,20 +3,22 @@ namespace Tombel.Platform.Store;
 /// <summary>
 /// The desktop's test store. Initialization answers on the next frame; a purchase opens a confirmation
 /// overlay with the product's title and price; a confirmed payment is written to the pending file before
-/// the game hears of it and removed once the game has paid out, so one left unfinished is delivered again
-/// at the next initialization. Every callback reaches the listener on the main thread, inside a frame.
+/// it is taken (a payment that cannot be recorded is refused, and the player told so) and removed once the
+/// game has paid out, so one left unfinished is delivered again at the next start, once per process.
+/// Every callback reaches the listener on the main thread, in a frame after the one that asked for it.
 /// </summary>
 internal sealed class LocalPurchaseService : IPurchaseService
 {
     private readonly Runtime runtime;
     private readonly StoreFaults faults;
     private readonly PendingPurchases pending;
-    private readonly Queue<Action> callbacks = new();
+    private readonly Queue<(long Frame, Action Callback)> callbacks = new();
     private readonly TestStoreExtensions extensions = new();
     private IStoreListener? listener;
     private TestStoreController? controller;
     private PurchaseOverlay? overlay;
     private long transactions;
+    private bool pendingDelivered;
 
     public LocalPurchaseService(Runtime runtime)
     {
@@ -26,6 +28,9 @@ internal sealed class LocalPurchaseService : IPurchaseService
         runtime.StepServicesEachFrame(Deliver);
     }
 
+    /// <summary>The program ends: purchases consumed in its last frame leave the pending file now.</summary>
+    internal void Ending() => pending.Flush();
+
     public ConfigurationBuilder CreateConfiguration() => new();
 
     public void Initialize(IStoreListener listener, ConfigurationBuilder configuration)
@@ -33,7 +38,7 @@ internal sealed class LocalPurchaseService : IPurchaseService
         var products = configuration.Products
             .Select(d => new Product(d, Metadata(d.Listing), !faults.Unavailable(d.Id)))
             .ToList();
-        callbacks.Enqueue(() => Initialized(listener, products));
+        Later(() => Initialized(listener, products));
     }
 
     private void Initialized(IStoreListener listener, List<Product> products)
@@ -53,8 +58,17 @@ internal sealed class LocalPurchaseService : IPurchaseService
         this.listener = listener;
         controller = new TestStoreController(this, new ProductCollection(products));
         listener.OnInitialized(controller, extensions);
-        // A product since taken off the catalogue is still delivered, so the game can complete it and be rid of it.
-        foreach (var paid in pending.All.ToList())
+
+        // Delivered by the first initialization only: a second one (a buy pressed while the first was on its
+        // way starts another) must not pay the same purchases again. A product since taken off the catalogue
+        // is still delivered, so the game can complete it and be rid of it.
+        if (pendingDelivered)
+        {
+            return;
+        }
+
+        pendingDelivered = true;
+        foreach (var paid in pending.All)
         {
             var product = controller.Products.WithId(paid.ProductId) ?? Unlisted(paid.ProductId);
             Process(product.WithPurchase(paid.TransactionId, Receipt(paid)));
@@ -98,7 +112,14 @@ internal sealed class LocalPurchaseService : IPurchaseService
         }
 
         var paid = new PendingPurchase($"TEST.{runtime.FrameCount}.{++transactions}.{Guid.NewGuid():N}", product.Definition.Id);
-        pending.Add(paid);
+        if (!pending.TryAdd(paid, out var failure))
+        {
+            // Nothing would remember this payment if the game died before paying out: it is not taken.
+            PurchaseNotice.Open(runtime, "svc_store_not_recorded");
+            Fail(product, PurchaseFailureReason.PurchasingUnavailable, "NOT_RECORDED", $"The purchase could not be recorded on this computer, so nothing was charged ({failure}).");
+            return;
+        }
+
         if (faults.LostDelivery)
         {
             return;
@@ -115,7 +136,7 @@ internal sealed class LocalPurchaseService : IPurchaseService
         }
     }
 
-    private void Process(Product purchased) => callbacks.Enqueue(() =>
+    private void Process(Product purchased) => Later(() =>
     {
         if (listener?.ProcessPurchase(new PurchaseEventArgs(purchased)) == PurchaseProcessingResult.Complete)
         {
@@ -126,23 +147,29 @@ internal sealed class LocalPurchaseService : IPurchaseService
     private void Fail(Product product, PurchaseFailureReason reason, string code, string message)
     {
         extensions.Failed(code, new PurchaseFailureDescription(product.Definition.Id, reason, message));
-        callbacks.Enqueue(() => listener?.OnPurchaseFailed(product, reason));
+        Later(() => listener?.OnPurchaseFailed(product, reason));
     }
 
-    // One callback at a time, each in its own guard: a listener that throws keeps the purchase pending.
+    private void Later(Action callback) => callbacks.Enqueue((runtime.FrameCount, callback));
+
+    // One callback at a time, each in its own guard: a listener that throws keeps the purchase pending. The
+    // purchases consumed in this frame leave the pending file in one write.
     private void Deliver()
     {
-        for (var n = callbacks.Count; n > 0 && callbacks.TryDequeue(out var callback); n--)
+        while (callbacks.TryPeek(out var next) && next.Frame < runtime.FrameCount)
         {
+            callbacks.Dequeue();
             try
             {
-                callback();
+                next.Callback();
             }
             catch (Exception e)
             {
                 runtime.Log.Error($"A store callback failed: {e.GetType().Name}: {e.Message}");
             }
         }
+
+        pending.Flush();
     }
 
     private static Product Unlisted(string id)
