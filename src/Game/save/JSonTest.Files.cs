@@ -119,7 +119,28 @@ public sealed partial class JSonTest
             return;
         }
 
+        PayCoinsInFlight();
         SaveLocal();
+    }
+
+    // A run's coins still flying to the counter would land once the lobby is back; an ending pays them now.
+    private static void PayCoinsInFlight()
+    {
+        var paid = 0;
+        foreach (var coin in Runtime.Current.FindObjectsOfType<CoinMgr>())
+        {
+            if (coin.GameObject.ActiveInHierarchy)
+            {
+                Runtime.Current.Destroy(coin.GameObject);
+                paid++;
+            }
+        }
+
+        if (paid > 0)
+        {
+            GM.coin += paid;
+            Runtime.Current.Log.Info($"{paid} coin(s) still flying were paid before the save.");
+        }
     }
 
     // What a killed write left behind would otherwise pile up beside the save.
