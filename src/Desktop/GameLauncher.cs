@@ -27,14 +27,26 @@ internal static class GameLauncher
 
     public static int RunHeadless(LaunchOptions options)
     {
-        using var runtime = CreateRuntime(options, audio: null);
-        using var script = OpenScript(options.Script!);
-        if (!StartGame(runtime))
+        using var folder = TakeDataFolder(options, window: false);
+        if (folder == null)
         {
-            return ExitCodes.Failed;
+            return ExitCodes.FolderInUse;
         }
 
-        return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+        var gate = new object();
+        using var signals = EndSignals.ForHeadless(gate);
+        lock (gate)
+        {
+            using var runtime = CreateRuntime(options, audio: null);
+            using var script = new GatedReader(OpenScript(options.Script!), gate);
+            if (!StartGame(runtime))
+            {
+                return ExitCodes.Failed;
+            }
+
+            signals.Runtime = runtime;
+            return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+        }
     }
 
     public static int RunWindow(LaunchOptions options, DateTime launchedAt)
@@ -46,6 +58,13 @@ internal static class GameLauncher
         }
 
         SoftwareRasterizer.LimitThreads();
+        using var folder = TakeDataFolder(options, window: options.Script == null);
+        if (folder == null)
+        {
+            return ExitCodes.FolderInUse;
+        }
+
+        using var signals = EndSignals.ForWindow();
 
         // Standard input is never closed here: closing it waits for the reader thread's pending line, so
         // "quit" would wait for the end of the input.
@@ -67,6 +86,7 @@ internal static class GameLauncher
                 runtime = CreateRuntime(options, audio);
                 audio.Log = runtime.Log;
                 runtime.Device.LaunchUrls = options.Script == null;
+                signals.Runtime = runtime;
             }
             catch (Exception e)
             {
@@ -107,6 +127,25 @@ internal static class GameLauncher
                 made.Task.Result.Dispose();
             }
         }
+    }
+
+    // Before the runtime exists, so a refused start writes nothing into the folder (not even the log).
+    private static DataFolderLock? TakeDataFolder(LaunchOptions options, bool window)
+    {
+        var dir = RuntimeOptionsFor(options, null).DataDir;
+        if (DataFolderLock.TryTake(dir) is { } taken)
+        {
+            return taken;
+        }
+
+        var line = $"the data folder '{dir}' is in use by another Tombel; close that one first, or start this one with another --data-dir.";
+        Console.Error.WriteLine("Tombel: " + line);
+        if (window)
+        {
+            FolderInUseBox.Show(char.ToUpperInvariant(line[0]) + line[1..]);
+        }
+
+        return null;
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, IAudioOutput? audio) => new(RuntimeOptionsFor(options, audio));

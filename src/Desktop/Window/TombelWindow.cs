@@ -48,7 +48,16 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         remembered = script == null ? WindowSettings.OnThisDisplay(runtime.Options.DataDir, runtime.Log) : null;
         (width, height) = remembered is { } last ? (last.Width, last.Height) : (width, height);
         runtime.Device.Fullscreen = remembered?.Fullscreen == true;
-        Exiting += (_, _) => RememberWindow();
+        Exiting += (_, _) =>
+        {
+            RememberWindow();
+
+            // Closed from outside (the close button, the desktop ending the session): the game saves first.
+            if (!stopping)
+            {
+                runtime.End("the window was closed");
+            }
+        };
         windowedWidth = width;
         windowedHeight = height;
         graphics = new GraphicsDeviceManager(this)
@@ -147,7 +156,12 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             runtime.Frame(CommandConsole.FrameStep);
         }
 
-        if (runtime.QuitRequested)
+        if (runtime.EndAskedBecause is { } why)
+        {
+            runtime.End(why);
+        }
+
+        if (runtime.QuitRequested || runtime.HasEnded)
         {
             Stop();
         }
