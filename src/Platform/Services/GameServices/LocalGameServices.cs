@@ -19,6 +19,7 @@ public sealed partial class LocalGameServices : IGameServices
     private readonly ProgressStore achievements;
     private readonly ProgressStore leaderboards;
     private bool working;
+    private bool staleRemoved;
     private volatile bool authenticated;
     private GameServicesOverlay overlay;
 
@@ -50,8 +51,36 @@ public sealed partial class LocalGameServices : IGameServices
     {
         var ok = !faults.IsOn(ServiceFaults.FailSignIn);
         authenticated = ok;
+        if (ok)
+        {
+            RemoveStaleTemporaries();
+        }
+
         completion(ok);
     });
+
+    // What a killed write of the account's files left beside them; once per process, before any write of its own.
+    private void RemoveStaleTemporaries()
+    {
+        if (staleRemoved)
+        {
+            return;
+        }
+
+        staleRemoved = true;
+        try
+        {
+            var removed = slots.RemoveStaleTemporaries() + achievements.RemoveStaleTemporaries() + leaderboards.RemoveStaleTemporaries();
+            if (removed > 0)
+            {
+                log.Info($"Removed {removed} temporary file(s) of interrupted writes in the cloud folder.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"A temporary file of an interrupted write in the cloud folder could not be removed: {e.Message}");
+        }
+    }
 
     public void SignOut()
     {

@@ -30,6 +30,8 @@ internal sealed class ProgressStore(string path, FileStore files, LogBook log)
         return true;
     }
 
+    public int RemoveStaleTemporaries() => files.RemoveStaleTemporaries(path);
+
     private Dictionary<string, ProgressRecord> Load()
     {
         if (!File.Exists(path))

@@ -67,6 +67,24 @@ internal sealed class SlotStore(string cloudFolder, FileStore files, LogBook log
         return slot;
     }
 
+    /// <summary>Removes the temporary files that killed writes of slot versions left; gives the number removed.</summary>
+    public int RemoveStaleTemporaries()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        foreach (var stale in Directory.EnumerateFiles(Folder, ".*.slot*tmp"))
+        {
+            File.Delete(stale);
+            removed++;
+        }
+
+        return removed;
+    }
+
     private string MainPath(string name) => CloudFolder.Inside(Folder, name + ".slot") ?? throw new ArgumentException("The slot name leaves the cloud folder.", nameof(name));
 
     private List<(string Path, SlotFile Slot)> Versions(string name)
