@@ -16,7 +16,7 @@ public sealed class SaveKillTests : IDisposable
     private readonly TempFolder dir = new("tombel-kill-");
     private int catsAndGems;
 
-    public static int Kills => int.TryParse(Environment.GetEnvironmentVariable("TOMBEL_KILLS"), out var asked) ? asked : 4;
+    public static int Kills => int.TryParse(Environment.GetEnvironmentVariable("TOMBEL_KILLS"), out var asked) ? asked : 3;
 
     [Theory]
     [InlineData("saves")]

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Tombel.Platform;
 using Tombel.Platform.Store;
 
@@ -43,6 +45,13 @@ public sealed partial class IAPManager
         awaitingIds.Clear();
     }
 
+    /// <summary>
+    /// A short name for a purchase in the log, so a player's log can be matched with the save and the store's
+    /// records; the transaction itself (and its receipt) never goes into the log.
+    /// </summary>
+    public static string Reference(string? transactionId) =>
+        transactionId == null ? "without a transaction" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(transactionId)).AsSpan(0, 4));
+
     // Grants the product's contents once per transaction; the answer is Pending until the save is on disk.
     private static PurchaseProcessingResult Grant(Product purchased, StoreProduct product)
     {
@@ -54,9 +63,11 @@ public sealed partial class IAPManager
                 return PurchaseProcessingResult.Pending;
             }
 
-            Runtime.Current.Log.Info("ProcessPurchase: " + product.Id + " was paid out before; it is not paid again.");
+            Runtime.Current.Log.Info($"ProcessPurchase: {product.Id} was paid out before (purchase {Reference(transaction)}); it is not paid again.");
             return PurchaseProcessingResult.Complete;
         }
+
+        Runtime.Current.Log.Info($"ProcessPurchase: paying out {product.Id} (purchase {Reference(transaction)}).");
 
         GM.catChangeSu += product.CatChanges;
         GM.boxChangeSu += product.BoxChanges;
