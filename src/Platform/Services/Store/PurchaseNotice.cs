@@ -12,12 +12,12 @@ public sealed class PurchaseNotice : Component
         var look = runtime.ServiceLook;
         var root = OverlayKit.Layer(runtime, "_storeNotice", 21, 0.6f);
         var notice = root.AddComponent<PurchaseNotice>();
-        OverlayKit.Area(root, "_card", look.Card, Rgba.White, 560f, 420f, 0f, 0f, 1);
-        OverlayKit.Text(root, "_heading", "svc_store_title", 0f, 150f, 28f, look.Ink.WithAlpha(0.7f), 480f, 3);
-        var message = OverlayKit.Text(root, "_message", messageKey, 0f, 30f, 30f, look.Ink, 480f, 3);
+        OverlayKit.Area(root, "_card", look.Card, Rgba.White, 560f, 500f, 0f, 0f, 1);
+        OverlayKit.Text(root, "_heading", "svc_store_title", 0f, 195f, 28f, look.Ink.WithAlpha(0.7f), 480f, 3);
+        var message = OverlayKit.Text(root, "_message", messageKey, 0f, 35f, 26f, look.Ink, 470f, 3);
         message.Height = 180f;
         message.Wrap = true;
-        var ok = OverlayKit.Tap(root, "_okBtn", look.ConfirmButton, new Rgba(0.4f, 0.75f, 0.4f), 220f, 96f, 0f, -120f, notice, nameof(OkBtn));
+        var ok = OverlayKit.Tap(root, "_okBtn", look.ConfirmButton, new Rgba(0.4f, 0.75f, 0.4f), 220f, 96f, 0f, -150f, notice, nameof(OkBtn));
         OverlayKit.Text(ok, "_text", "svc_store_ok", 0f, 4f, 30f, Rgba.White, 200f, 6);
         runtime.Input.OverlaysOpen++;
         return notice;
