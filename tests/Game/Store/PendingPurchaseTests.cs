@@ -148,6 +148,38 @@ public sealed class PendingPurchaseTests
     }
 
     [Fact]
+    public void A_pipe_in_the_pending_file_s_place_is_kept_aside_and_the_store_sells_again()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "named pipes in the file system are Unix's");
+        using var folder = new TempFolder();
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(folder.Path, Pending)]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        using var game = new GameSession(dataDir: folder.Path);
+        game.Runtime.Files.ReadTimeout = TimeSpan.FromSeconds(0.3);
+        game.ToGameScreen();
+
+        // The read gives up on the pipe on the side, while the lobby runs on.
+        game.Do("advance 0.5");
+        game.Do("press IAPManager.ShopPopOpen");
+        game.Do("advance 0.5");
+        var coins = GM.coin;
+        for (var i = 0; i < 100 && Directory.GetFiles(folder.Path, Pending + ".unreadable-*").Length == 0; i++)
+        {
+            Thread.Sleep(20);
+        }
+
+        game.Do("press IAPManager.CashBuy2Btn");
+        game.Do("advance 0.2");
+        game.Do("press PurchaseOverlay.BuyBtn");
+        game.Do("advance 1");
+        Assert.Equal(coins + 2500, GM.coin);
+        Assert.Single(Directory.GetFiles(folder.Path, Pending + ".unreadable-*"));
+    }
+
+    [Fact]
     public void Many_pending_purchases_are_each_paid_once_and_leave_the_file_in_one_go()
     {
         const int count = 20_000;

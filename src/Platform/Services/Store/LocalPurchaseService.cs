@@ -9,6 +9,8 @@ namespace Tombel.Platform.Store;
 /// </summary>
 internal sealed class LocalPurchaseService : IPurchaseService
 {
+    private static readonly TimeSpan FirstLookWait = TimeSpan.FromMilliseconds(20);
+
     private readonly Runtime runtime;
     private readonly StoreFaults faults;
     private readonly PendingPurchases pending;
@@ -18,18 +20,39 @@ internal sealed class LocalPurchaseService : IPurchaseService
     private TestStoreController? controller;
     private PurchaseOverlay? overlay;
     private long transactions;
+    private readonly Task loading;
     private bool pendingDelivered;
+    private bool deliverWhenLoaded;
 
     public LocalPurchaseService(Runtime runtime)
     {
         this.runtime = runtime;
         faults = new StoreFaults(runtime.Options.ServiceSettings);
         pending = new PendingPurchases(runtime);
+
+        // Read on the side from the start: a pipe or a slow disk in the file's place never holds up a frame.
+        loading = Task.Run(() =>
+        {
+            try
+            {
+                pending.Load();
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"The test store's pending purchases could not be read: {e.Message}");
+            }
+        });
         runtime.StepServicesEachFrame(Deliver);
     }
 
     /// <summary>The program ends: purchases consumed in its last frame leave the pending file now.</summary>
-    internal void Ending() => pending.Flush();
+    internal void Ending()
+    {
+        if (loading.IsCompleted)
+        {
+            pending.Flush();
+        }
+    }
 
     public ConfigurationBuilder CreateConfiguration() => new();
 
@@ -68,9 +91,23 @@ internal sealed class LocalPurchaseService : IPurchaseService
         }
 
         pendingDelivered = true;
+
+        // A file of ours is read long before this; only a file that is not one waits for a later frame.
+        if (loading.Wait(FirstLookWait))
+        {
+            DeliverPending();
+        }
+        else
+        {
+            deliverWhenLoaded = true;
+        }
+    }
+
+    private void DeliverPending()
+    {
         foreach (var paid in pending.All)
         {
-            var product = controller.Products.WithId(paid.ProductId) ?? Unlisted(paid.ProductId);
+            var product = controller!.Products.WithId(paid.ProductId) ?? Unlisted(paid.ProductId);
             Process(product.WithPurchase(paid.TransactionId, Receipt(paid)));
         }
     }
@@ -112,7 +149,8 @@ internal sealed class LocalPurchaseService : IPurchaseService
         }
 
         var paid = new PendingPurchase($"TEST.{runtime.FrameCount}.{++transactions}.{Guid.NewGuid():N}", product.Definition.Id);
-        if (!pending.TryAdd(paid, out var failure))
+        string? failure = "the earlier purchases are still being read";
+        if (!loading.IsCompleted || !pending.TryAdd(paid, out failure))
         {
             // Nothing would remember this payment if the game died before paying out: it is not taken.
             PurchaseNotice.Open(runtime, "svc_store_not_recorded");
@@ -156,6 +194,12 @@ internal sealed class LocalPurchaseService : IPurchaseService
     // purchases consumed in this frame leave the pending file in one write.
     private void Deliver()
     {
+        if (deliverWhenLoaded && loading.IsCompleted)
+        {
+            deliverWhenLoaded = false;
+            DeliverPending();
+        }
+
         while (callbacks.TryPeek(out var next) && next.Frame < runtime.FrameCount)
         {
             callbacks.Dequeue();

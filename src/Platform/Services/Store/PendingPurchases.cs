@@ -62,7 +62,8 @@ internal sealed class PendingPurchases(Runtime runtime)
         }
     }
 
-    private void Load()
+    /// <summary>Reads the file once; later calls do nothing. Run it before anything else touches the list.</summary>
+    public void Load()
     {
         if (loaded)
         {
