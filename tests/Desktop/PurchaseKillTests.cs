@@ -37,11 +37,12 @@ public sealed partial class PurchaseKillTests : IDisposable
             await game.ToGameScreen();
 
             // Now and then the kill comes while the start pays out what the last one left pending.
-            var early = random.Next(4) == 0;
+            var early = kill % 4 == 1;
             var prefix = "advance 2\nget GM.coin\npress IAPManager.ShopPopOpen\nframes 2\n";
             if (!early)
             {
                 var settled = await game.Send(prefix, 4);
+            Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
                 var (paid, coins) = Ledger();
                 Assert.Equal($"ok {coins}", settled[1]);
                 lost += Math.Max(0, charged - paid);

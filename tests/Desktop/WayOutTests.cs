@@ -50,7 +50,7 @@ public sealed class WayOutTests : IDisposable
 
             var second = DesktopProcess.Run(["--headless", "--script", "-", "--data-dir", folder.Path], "frames 1\nset GM.coin 99\nquit\n");
 
-            Assert.Equal(4, second.ExitCode);
+            Assert.Equal(Tombel.Desktop.ExitCodes.FolderInUse, second.ExitCode);
             Assert.Equal("", second.Stdout);
             Assert.Equal($"Tombel: the data folder '{folder.Path}' is in use by another Tombel; close that one first, or start this one with another --data-dir.", second.Stderr.TrimEnd());
             Assert.Equal(before, Snapshot());

@@ -72,6 +72,7 @@ internal sealed class PendingPurchases(Runtime runtime)
 
         loaded = true;
         var path = PathOnDisk;
+        RemoveStaleTemporaries(path);
         if (!runtime.Files.Exists(path))
         {
             return;
@@ -99,6 +100,19 @@ internal sealed class PendingPurchases(Runtime runtime)
         if (damage != null)
         {
             KeepCopyAside(path, bytes, damage);
+        }
+    }
+
+    // What a killed write left beside the file.
+    private void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            runtime.Files.RemoveStaleTemporaries(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Warn($"A temporary file of the test store's pending purchases could not be removed: {e.Message}");
         }
     }
 
