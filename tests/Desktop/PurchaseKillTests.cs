@@ -28,6 +28,7 @@ public sealed partial class PurchaseKillTests : IDisposable
     {
         var random = new Random(20270104 + (lostDelivery ? 1 : 0));
         var faults = lostDelivery ? new[] { "--fault", "StoreLostDelivery" } : [];
+
         // Purchases answered for (sure), and how many more the kills since the last look may have caught.
         var (charged, slack) = (0, 0);
         var (lost, twice, caught, duringPayOut) = (0, 0, 0, 0);
@@ -36,13 +37,13 @@ public sealed partial class PurchaseKillTests : IDisposable
             using var game = new GameProcess(dir.Path, false, faults);
             await game.ToGameScreen();
 
-            // Now and then the kill comes while the start pays out what the last one left pending.
+            // Every fourth round the kill comes while the start pays out what the last one left pending.
             var early = kill % 4 == 1;
             var prefix = "advance 2\nget GM.coin\npress IAPManager.ShopPopOpen\nframes 2\n";
             if (!early)
             {
                 var settled = await game.Send(prefix, 4);
-            Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+                Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
                 var (paid, coins) = Ledger();
                 Assert.Equal($"ok {coins}", settled[1]);
                 lost += Math.Max(0, charged - paid);
