@@ -3,6 +3,7 @@ namespace Tombel.Platform;
 public sealed partial class Runtime
 {
     private readonly List<Action> endingSteps = [];
+    private readonly List<Action> servicesEnding = [];
     private int ended;
     private volatile string? endAskedBecause;
 
@@ -15,12 +16,16 @@ public sealed partial class Runtime
     /// <summary>A step to run when the program ends by the player's or the system's wish (the game saves there).</summary>
     public void WhenEnding(Action step) => endingSteps.Add(step);
 
+    /// <summary>A service's last step (the store writes what it still holds), run after every step of the game's.</summary>
+    internal void WhenServicesEnd(Action step) => servicesEnding.Add(step);
+
     /// <summary>Called from any thread when the system asks the program to end; the host's loop then ends it.</summary>
     public void AskToEnd(string because) => endAskedBecause ??= because;
 
     /// <summary>
-    /// The program is about to end: every ending step once, in the order given, then the store writes what it
-    /// still holds. A step that throws is logged and the others still run. Only the first call does anything.
+    /// The program is about to end: every ending step once, in the order given, then the services' last steps
+    /// (the game's save may have let the store go of purchases). A step that throws is logged and the others
+    /// still run. Only the first call does anything.
     /// </summary>
     public void End(string because)
     {
@@ -30,7 +35,7 @@ public sealed partial class Runtime
         }
 
         Log.Info($"Ending: {because}.");
-        foreach (var step in endingSteps)
+        foreach (var step in endingSteps.Concat(servicesEnding))
         {
             try
             {
@@ -41,7 +46,5 @@ public sealed partial class Runtime
                 Log.Error($"A step at the end failed: {e}");
             }
         }
-
-        purchases?.Ending();
     }
 }

@@ -66,6 +66,28 @@ public sealed class PendingPurchaseTests
     }
 
     [Fact]
+    public void A_purchase_paid_out_in_the_last_frame_is_saved_and_let_go_of_at_the_end()
+    {
+        using var s = new StoreSession();
+        s.Press("IAPManager.ShopPopOpen");
+        s.Press("IAPManager.CashBuy2Btn");
+        s.Do("press PurchaseOverlay.BuyBtn");
+        for (var i = 0; i < 10 && GM.coin == FirstStartCoins; i++)
+        {
+            s.Frames(1);
+        }
+
+        // Paid out in memory, not yet saved: the store still holds it.
+        Assert.Equal(FirstStartCoins + 2500, GM.coin);
+        Assert.Equal(["boxcash2"], PendingProducts(s.PendingPath));
+
+        s.Runtime.End("the window was closed");
+
+        Assert.Contains($"\"save_coin\":{FirstStartCoins + 2500}", File.ReadAllText(s.Game.SavePath));
+        Assert.Empty(PendingProducts(s.PendingPath));
+    }
+
+    [Fact]
     public void A_buy_pressed_before_the_store_answered_does_not_pay_a_pending_purchase_twice()
     {
         using var folder = new TempFolder();

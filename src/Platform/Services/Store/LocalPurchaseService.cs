@@ -43,10 +43,11 @@ internal sealed class LocalPurchaseService : IPurchaseService
             }
         });
         runtime.StepServicesEachFrame(Deliver);
+        runtime.WhenServicesEnd(Ending);
     }
 
-    /// <summary>The program ends: purchases consumed in its last frame leave the pending file now.</summary>
-    internal void Ending()
+    // The program ends: purchases consumed in its last frame leave the pending file now.
+    private void Ending()
     {
         if (loading.IsCompleted)
         {
