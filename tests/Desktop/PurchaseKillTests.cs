@@ -117,7 +117,7 @@ public sealed partial class PurchaseKillTests : IDisposable
         return (paid.Count, coins);
     }
 
-    private static string Reference(string transaction) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(transaction)).AsSpan(0, 4));
+    private static string Reference(string transaction) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(transaction)).AsSpan(0, 6));
 
     private static async Task<int> CountAnswers(GameProcess game)
     {
@@ -131,7 +131,7 @@ public sealed partial class PurchaseKillTests : IDisposable
         return count;
     }
 
-    [GeneratedRegex(@"ProcessPurchase: (?:paying out boxcash2|boxcash2 was paid out before) \(purchase ([0-9a-f]{8})\)")]
+    [GeneratedRegex(@"ProcessPurchase: (?:paying out boxcash2|boxcash2 was paid out before) \(purchase ([0-9a-f]{12})\)")]
     private static partial Regex Announced();
 
     public void Dispose() => dir.Dispose();

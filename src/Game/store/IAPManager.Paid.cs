@@ -50,7 +50,7 @@ public sealed partial class IAPManager
     /// records; the transaction itself (and its receipt) never goes into the log.
     /// </summary>
     public static string Reference(string? transactionId) =>
-        transactionId == null ? "without a transaction" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(transactionId)).AsSpan(0, 4));
+        transactionId == null ? "without a transaction" : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(transactionId)).AsSpan(0, 6));
 
     // Grants the product's contents once per transaction; the answer is Pending until the save is on disk.
     private static PurchaseProcessingResult Grant(Product purchased, StoreProduct product)
