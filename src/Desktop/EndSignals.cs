@@ -58,7 +58,11 @@ internal sealed class EndSignals : IDisposable
 
         lock (headlessGate)
         {
-            target.End(because);
+            // The console may have ended meanwhile and let go of its runtime.
+            if (Volatile.Read(ref runtime) is { } still)
+            {
+                still.End(because);
+            }
         }
 
         Environment.Exit(ExitCodes.Ok);

@@ -45,7 +45,15 @@ internal static class GameLauncher
             }
 
             signals.Runtime = runtime;
-            return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+            try
+            {
+                return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out);
+            }
+            finally
+            {
+                // A signal after this finds nothing left to save.
+                signals.Runtime = null;
+            }
         }
     }
 
@@ -120,6 +128,7 @@ internal static class GameLauncher
         }
         finally
         {
+            signals.Runtime = null;
             window?.Dispose();
             if (made.Task.IsCompletedSuccessfully)
             {
