@@ -27,34 +27,51 @@ internal static class GameLauncher
 
     public static int RunHeadless(LaunchOptions options)
     {
+        using var folder = TakeDataFolder(options, window: false);
+        if (folder == null)
+        {
+            return ExitCodes.FolderInUse;
+        }
+
         if (options.WarmStart)
         {
             Monkey.MonkeyRun.WarmUp();
         }
 
-        var runtime = CreateRuntime(options, audio: null);
-        try
+        var gate = new object();
+        using var signals = EndSignals.ForHeadless(gate);
+        lock (gate)
         {
-            using var script = OpenScript(options.Script!);
-            if (!StartGame(runtime))
+            var runtime = CreateRuntime(options, audio: null);
+            try
             {
-                return ExitCodes.Failed;
-            }
+                using var script = new GatedReader(OpenScript(options.Script!), gate);
+                if (!StartGame(runtime))
+                {
+                    return ExitCodes.Failed;
+                }
 
-            // After a warm start the program can be started again in this process, as the monkey does.
-            Func<int?, (Runtime, CommandConsole)>? restart = !options.WarmStart ? null : seed =>
+                signals.Runtime = runtime;
+
+                // After a warm start the program can be started again in this process, as the monkey does.
+                Func<int?, (Runtime, CommandConsole)>? restart = !options.WarmStart ? null : seed =>
+                {
+                    signals.Runtime = null;
+                    runtime.Dispose();
+                    ProcessState.Reset();
+                    runtime = CreateRuntime(options with { Seed = seed ?? options.Seed }, audio: null);
+                    StartGame(runtime);
+                    signals.Runtime = runtime;
+                    return (runtime, NewConsole(runtime));
+                };
+                return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out, restart);
+            }
+            finally
             {
+                // A signal after this finds nothing left to save.
+                signals.Runtime = null;
                 runtime.Dispose();
-                ProcessState.Reset();
-                runtime = CreateRuntime(options with { Seed = seed ?? options.Seed }, audio: null);
-                StartGame(runtime);
-                return (runtime, NewConsole(runtime));
-            };
-            return HeadlessDriver.Run(runtime, NewConsole(runtime), script, Console.Out, restart);
-        }
-        finally
-        {
-            runtime.Dispose();
+            }
         }
     }
 
@@ -74,6 +91,13 @@ internal static class GameLauncher
         }
 
         SoftwareRasterizer.LimitThreads();
+        using var folder = TakeDataFolder(options, window: options.Script == null);
+        if (folder == null)
+        {
+            return ExitCodes.FolderInUse;
+        }
+
+        using var signals = EndSignals.ForWindow();
 
         // Standard input is never closed here: closing it waits for the reader thread's pending line, so
         // "quit" would wait for the end of the input.
@@ -95,6 +119,7 @@ internal static class GameLauncher
                 runtime = CreateRuntime(options, audio);
                 audio.Log = runtime.Log;
                 runtime.Device.LaunchUrls = options.Script == null;
+                signals.Runtime = runtime;
             }
             catch (Exception e)
             {
@@ -128,6 +153,7 @@ internal static class GameLauncher
         }
         finally
         {
+            signals.Runtime = null;
             window?.Dispose();
             if (made.Task.IsCompletedSuccessfully)
             {
@@ -135,6 +161,25 @@ internal static class GameLauncher
                 made.Task.Result.Dispose();
             }
         }
+    }
+
+    // Before the runtime exists, so a refused start writes nothing into the folder (not even the log).
+    private static DataFolderLock? TakeDataFolder(LaunchOptions options, bool window)
+    {
+        var dir = RuntimeOptionsFor(options, null).DataDir;
+        if (DataFolderLock.TryTake(dir) is { } taken)
+        {
+            return taken;
+        }
+
+        var line = $"the data folder '{dir}' is in use by another Tombel; close that one first, or start this one with another --data-dir.";
+        Console.Error.WriteLine("Tombel: " + line);
+        if (window)
+        {
+            FolderInUseBox.Show(char.ToUpperInvariant(line[0]) + line[1..]);
+        }
+
+        return null;
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, IAudioOutput? audio) => new(RuntimeOptionsFor(options, audio));

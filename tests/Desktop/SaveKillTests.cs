@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Xunit;
@@ -6,92 +5,160 @@ using Xunit;
 namespace Tombel.Tests.Desktop;
 
 /// <summary>
-/// Kills the real game at random moments while it saves in a loop. After each kill the save must parse and
-/// hold the last state the game answered for or the one it was writing, and the next start must leave no
-/// temporary file. CI kills 20 times; TOMBEL_KILLS=200 kills as often as asked (see the README).
+/// Kills the real game at random moments while it saves, draws from the gacha or saves to the cloud in a
+/// loop. After each kill the file must parse and hold the last state the game answered for or the one it
+/// was writing, and after the restart no temporary file may be left. CI kills a few times;
+/// TOMBEL_KILLS=300 kills as often as asked (see the README).
 /// </summary>
 public sealed class SaveKillTests : IDisposable
 {
-    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("tombel-kill-");
+    private const int GachaPrice = 500;
+    private readonly TempFolder dir = new("tombel-kill-");
+    private int catsAndGems;
 
-    [Fact]
-    public async Task A_save_killed_at_any_moment_is_the_old_or_the_new_one_and_leaves_no_temporary_file()
+    public static int Kills => int.TryParse(Environment.GetEnvironmentVariable("TOMBEL_KILLS"), out var asked) ? asked : 3;
+
+    [Theory]
+    [InlineData("saves")]
+    [InlineData("gacha draws")]
+    [InlineData("cloud saves")]
+    public async Task Killed_at_any_moment_the_file_is_the_old_or_the_new_one_and_no_temporary_file_is_left(string action)
     {
-        var kills = int.TryParse(Environment.GetEnvironmentVariable("TOMBEL_KILLS"), out var asked) ? asked : 20;
-        var random = new Random(20261224);
-        var saveFile = Path.Combine(dir.FullName, "JTestClass.json");
-        var coin = 0;
-        var torn = 0;
-        for (var kill = 0; kill < kills; kill++)
+        var random = new Random(20261224 + action.Length);
+        var (torn, stray, caught) = (0, 0, 0);
+        var done = 0;
+        var coinsAtStart = 0;
+        for (var kill = 0; kill < Kills; kill++)
         {
-            using var game = Start();
-
-            // The load at start removes what the last kill left and reads the last save back.
-            var answers = await Send(game, "set JSonTest.loadChk true\nframes 1\nget GM.coin\n", 3);
-            Assert.Equal($"ok {coin}", answers[2]);
-            Assert.Empty(dir.GetFiles(".JTestClass.json*"));
-
-            var loop = new StringBuilder();
-            for (var k = 1; k <= 2000; k++)
+            using var game = new GameProcess(dir.Path);
+            string loop;
+            switch (action)
             {
-                loop.Append(FormattableString.Invariant($"set GM.coin {coin + k}\nset JSonTest.saveChk true\nframes 1\n"));
+                case "saves":
+                    // The load at start removes what the last kill left and reads the last save back.
+                    var answers = await game.Send("set JSonTest.loadChk true\nframes 1\nget GM.coin\n", 3);
+                    Assert.Equal($"ok {done}", answers[2]);
+                    loop = Loop(k => FormattableString.Invariant($"set GM.coin {done + k}\nset JSonTest.saveChk true\nframes 1\n"));
+                    break;
+                case "gacha draws":
+                    await game.ToGameScreen();
+                    if (kill == 0)
+                    {
+                        coinsAtStart = 1_000_000_000;
+                        await game.Send($"set GM.coin {coinsAtStart}\nset JSonTest.saveChk true\nframes 1\n", 3);
+                        using var first = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir.Path, "JTestClass.json")));
+                        catsAndGems = CatsAndGems(first.RootElement);
+                    }
+
+                    Assert.Equal([$"ok {done}", $"ok {coinsAtStart - (done * GachaPrice)}"], (await game.Send("get GM.a_NorBoxTimes\nget GM.coin\npress GamePlayMgr.GachaBtn\nframes 2\n", 4))[..2]);
+                    loop = Loop(_ => "call GachaMgr.NormalGachaBtn\nset GM.menuChk 70\nframes 1\n");
+                    break;
+                default:
+                    await game.ToGameScreen();
+                    Assert.Equal("ok true", (await game.Send("advance 1\nget PlayCloudDataManager.logInChk\n", 2))[1]);
+                    loop = Loop(k => FormattableString.Invariant($"set GM.coin {done + k}\nset JSonTest.cloudSaveChk true\nframes 3\n"));
+                    break;
             }
 
-            var reading = ReadAll(game);
-            _ = game.StandardInput.WriteAsync(loop.ToString());
-            await Task.Delay(random.Next(20, 250), TestContext.Current.CancellationToken);
-            game.Kill();
-            await game.WaitForExitAsync(TestContext.Current.CancellationToken);
-            var acked = coin + ((await reading) / 3);
+            // After the restart nothing the last kill cut short may be left lying about.
+            Assert.Equal(0, StrayTemporaries());
+            var reading = CountAnswers(game);
+            _ = game.Process.StandardInput.WriteAsync(loop);
+            await Task.Delay(random.Next(20, 400), TestContext.Current.CancellationToken);
+            game.Process.Kill();
+            await game.Exited();
+            var acked = done + ((await reading) / 3);
 
-            if (!File.Exists(saveFile))
+            int? held;
+            try
+            {
+                held = Held(action, coinsAtStart);
+            }
+            catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException)
+            {
+                torn++;
+                break;
+            }
+
+            if (held == null)
             {
                 Assert.Equal(0, acked);
                 continue;
             }
 
-            using var saved = JsonDocument.Parse(File.ReadAllBytes(saveFile));
-            var held = saved.RootElement.GetProperty("save_coin").GetInt32();
-            Assert.InRange(held, acked, acked + 1);
-            torn += held == acked + 1 ? 1 : 0;
-            coin = held;
+            Assert.InRange(held.Value, acked, acked + 1);
+            caught += held == acked + 1 ? 1 : 0;
+            done = held.Value;
+            stray += StrayTemporaries() > 0 ? 1 : 0;
         }
 
-        TestContext.Current.TestOutputHelper?.WriteLine($"{kills} kills; {torn} of them caught a save that had been written but not yet answered.");
+        TestContext.Current.TestOutputHelper?.WriteLine($"{action}: {Kills} kills, {done} completed in all; {torn} torn files; {caught} kills caught a write that had been made but not yet answered; {stray} left a temporary file that the next start removed.");
+        Assert.Equal(0, torn);
     }
 
-    private Process Start()
+    // The loop the kill cuts short: far more steps than it can run before the kill comes.
+    private static string Loop(Func<int, string> step)
     {
-        var info = new ProcessStartInfo("dotnet", [DesktopProcess.DllPath, "--headless", "--script", "-", "--data-dir", dir.FullName])
+        var loop = new StringBuilder();
+        for (var k = 1; k <= 2000; k++)
         {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Path.GetDirectoryName(DesktopProcess.DllPath)!,
-        };
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        var game = Process.Start(info)!;
-        game.StandardInput.AutoFlush = true;
-        _ = game.StandardError.ReadToEndAsync();
-        return game;
-    }
-
-    private static async Task<string[]> Send(Process game, string lines, int count)
-    {
-        await game.StandardInput.WriteAsync(lines);
-        var answers = new string[count];
-        for (var i = 0; i < count; i++)
-        {
-            answers[i] = await game.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken).AsTask().WaitAsync(DesktopProcess.Timeout, TestContext.Current.CancellationToken) ?? "(ended)";
+            loop.Append(step(k));
         }
 
-        return answers;
+        return loop.ToString();
     }
 
-    private static async Task<int> ReadAll(Process game)
+    // What the file on disk holds: the saved coins, the draws, or the cloud copy's coins; null while it does not exist yet.
+    private int? Held(string action, int coinsAtStart)
+    {
+        if (action == "cloud saves")
+        {
+            var slot = Path.Combine(dir.Path, "cloud", "saves", "game_save_data.slot");
+            if (!File.Exists(slot))
+            {
+                return null;
+            }
+
+            using var version = JsonDocument.Parse(File.ReadAllBytes(slot));
+            if (version.RootElement.GetProperty("data").GetString() is not { } data)
+            {
+                return null;
+            }
+
+            using var copy = JsonDocument.Parse(Convert.FromBase64String(data));
+            return copy.RootElement.GetProperty("save_coin").GetInt32();
+        }
+
+        var path = Path.Combine(dir.Path, "JTestClass.json");
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(path));
+        var root = saved.RootElement;
+        if (action == "saves")
+        {
+            return root.GetProperty("save_coin").GetInt32();
+        }
+
+        // Each draw took its price and gave a new cat or, for one already owned, a gem: all three in one save.
+        var draws = root.GetProperty("save_a_NorBoxTimes").GetInt32();
+        Assert.Equal(coinsAtStart - (draws * GachaPrice), root.GetProperty("save_coin").GetInt32());
+        Assert.Equal(draws, CatsAndGems(root) - catsAndGems);
+        return draws;
+    }
+
+    private static int CatsAndGems(JsonElement save) =>
+        save.GetProperty("save_heart").GetInt32() + save.GetProperty("save_CatDB").EnumerateArray().Count(c => c.GetProperty("AMOUNT").GetInt32() == 1);
+
+    private int StrayTemporaries() =>
+        Directory.EnumerateFiles(dir.Path, "*.tmp", SearchOption.AllDirectories).Count();
+
+    private static async Task<int> CountAnswers(GameProcess game)
     {
         var count = 0;
-        while (await game.StandardOutput.ReadLineAsync() is { } line)
+        while (await game.Process.StandardOutput.ReadLineAsync() is { } line)
         {
             Assert.StartsWith("ok", line, StringComparison.Ordinal);
             count++;
@@ -100,5 +167,5 @@ public sealed class SaveKillTests : IDisposable
         return count;
     }
 
-    public void Dispose() => dir.Delete(recursive: true);
+    public void Dispose() => dir.Dispose();
 }

@@ -17,6 +17,7 @@ public sealed class SaveDocumentTests
         GM.Cat_DB[0].AMOUNT = 1;
         GM.Cat_DB[0].USE = 1;
         GM.Quest_DB[0].USE = 2;
+        IAPManager.RememberPaid("T1");
 
         var text = f.Controller.ObjectToJson(new JsonData(true));
 
@@ -26,7 +27,7 @@ public sealed class SaveDocumentTests
             + "\"save_highBox\":0,\"save_a_boxCrash\":0,\"save_a_BoxChangeTimes\":0,\"save_a_CatChangeTimes\":0,\"save_a_NorBoxTimes\":0,"
             + "\"save_a_RareBoxTimes\":0,\"save_a_CatHave\":0,\"save_a_BoxHave\":0,\"save_a_BgHave\":0,"
             + "\"save_BoxDB\":[{\"ID\":0,\"AMOUNT\":200,\"USE\":0}],\"save_CatDB\":[{\"ID\":0,\"AMOUNT\":1,\"USE\":1}],"
-            + "\"save_BGDB\":[{\"ID\":0,\"AMOUNT\":300,\"USE\":0}],\"save_QuestDB\":[{\"ID\":0,\"USE\":2}],\"save_teachSeen\":0}",
+            + "\"save_BGDB\":[{\"ID\":0,\"AMOUNT\":300,\"USE\":0}],\"save_QuestDB\":[{\"ID\":0,\"USE\":2}],\"save_teachSeen\":0,\"save_paidTransactions\":[\"T1\"]}",
             text);
 
         // The member names are the record's field names, in declared order.

@@ -48,7 +48,16 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         placer = WindowPlacer.For(runtime.Options.DataDir, runtime.Log, script != null, size);
         var (width, height) = (placer.Opening.Width, placer.Opening.Height);
         runtime.Device.Fullscreen = placer.Opening.Fullscreen;
-        Exiting += (_, _) => RememberWindow();
+        Exiting += (_, _) =>
+        {
+            RememberWindow();
+
+            // Closed from outside (the close button, the desktop ending the session): the game saves first.
+            if (!stopping)
+            {
+                runtime.End("the window was closed");
+            }
+        };
         windowedWidth = width;
         windowedHeight = height;
         graphics = new GraphicsDeviceManager(this)
@@ -149,7 +158,12 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             runtime.Frame(CommandConsole.FrameStep);
         }
 
-        if (runtime.QuitRequested)
+        if (runtime.EndAskedBecause is { } why)
+        {
+            runtime.End(why);
+        }
+
+        if (runtime.QuitRequested || runtime.HasEnded)
         {
             Stop();
         }

@@ -44,6 +44,9 @@ public sealed class GameOverMgr : Component
         highBoxText.Text = Number(GM.highBox);
         highCatText.Text = Number(GM.highCat);
         highCoinText.Text = Number(GM.highCoin);
+
+        // The run's bests and coins are set now: a player who closes the game here keeps them.
+        JSonTest.saveChk = true;
     }
 
     // Strictly better only: equalling a best earns no badge.

@@ -13,22 +13,29 @@ public sealed partial class JSonTest
     // the player's progress, so it is left alone and nothing is written over it in this process.
     private static string? savingRefusedBecause = null;
 
+    // Whether this process has loaded (or tried to load) the save file; only then is the state in hand the player's.
+    private static bool localLoadTried = false;
+
     // Why the local file is not written in this process, if it is not.
     private static string? LocalSavingRefused =>
         savingRefusedBecause ?? (unreadableStillInPlace ? "the unreadable save file could not be kept aside and is not saved over" : null);
 
     /// <summary>Writes the whole text as UTF-8; a failed write is logged and not repeated.</summary>
-    public void CreatJsonFile(string createPath, string fileName, string jsonData)
+    public void CreatJsonFile(string createPath, string fileName, string jsonData) => TryWriteFile(createPath, fileName, jsonData);
+
+    private static bool TryWriteFile(string createPath, string fileName, string jsonData)
     {
         var path = BuildPath(createPath, fileName);
         try
         {
             // Through a temporary file: a crash during the write keeps the previous save whole.
             Runtime.Current.Files.WriteAllBytesAtomic(path, new UTF8Encoding(false).GetBytes(jsonData));
+            return true;
         }
         catch (Exception e)
         {
             Runtime.Current.Log.Error($"The save file '{path}' could not be written: {e.Message}");
+            return false;
         }
     }
 
@@ -38,6 +45,7 @@ public sealed partial class JSonTest
 
     public void LocalLoad()
     {
+        localLoadTried = true;
         var files = Runtime.Current.Files;
         var log = Runtime.Current.Log;
         var path = SaveFilePath;
@@ -93,7 +101,46 @@ public sealed partial class JSonTest
 
         unreadableStillInPlace = false;
 
-        CreatJsonFile(folder, SaveFileName, ObjectToJson(new JsonData(true)));
+        // The purchases granted so far are in the file now: the store may let go of them.
+        if (TryWriteFile(folder, SaveFileName, ObjectToJson(new JsonData(true))))
+        {
+            IAPManager.GrantsSaved();
+        }
+    }
+
+    // Every way out saves: the quit pop-up, the result screen's quit, the window's close button, the
+    // system asking the game to end. Not before the save was loaded, though: the state in hand would be
+    // the defaults, not the player's.
+    private void SaveAtTheEnd()
+    {
+        if (!localLoadTried)
+        {
+            Runtime.Current.Log.Info("Not saved at the end: the save file was not loaded yet.");
+            return;
+        }
+
+        PayCoinsInFlight();
+        SaveLocal();
+    }
+
+    // A run's coins still flying to the counter would land once the lobby is back; an ending pays them now.
+    private static void PayCoinsInFlight()
+    {
+        var paid = 0;
+        foreach (var coin in Runtime.Current.FindObjectsOfType<CoinMgr>())
+        {
+            if (coin.GameObject.ActiveInHierarchy)
+            {
+                Runtime.Current.Destroy(coin.GameObject);
+                paid++;
+            }
+        }
+
+        if (paid > 0)
+        {
+            GM.coin += paid;
+            Runtime.Current.Log.Info($"{paid} coin(s) still flying were paid before the save.");
+        }
     }
 
     // What a killed write left behind would otherwise pile up beside the save.

@@ -24,6 +24,8 @@ public sealed partial class JSonTest : Component
 
     public static string SaveFilePath => BuildPath(Runtime.Current.Files.PersistentDataPath, SaveFileName);
 
+    public override void Awake() => Runtime.Current.WhenEnding(SaveAtTheEnd);
+
     public override void Update()
     {
         if (saveChk)

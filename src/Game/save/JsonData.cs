@@ -32,6 +32,7 @@ public sealed partial class JsonData : ISaveRecord
     public List<BGDataInfo> save_BGDB;
     public List<QuestDataInfo> save_QuestDB;
     public int save_teachSeen;
+    public List<string> save_paidTransactions;
 
     public JsonData()
     {
@@ -39,6 +40,7 @@ public sealed partial class JsonData : ISaveRecord
         save_CatDB = [];
         save_BGDB = [];
         save_QuestDB = [];
+        save_paidTransactions = [];
     }
 
     public JsonData(bool isSet)

@@ -35,6 +35,7 @@ internal static class SaveMembers
         new RecordsMember<BGDataInfo>("save_BGDB", d => ref d.save_BGDB, () => GM.BG_DB, ItemFields<BGDataInfo>()),
         new RecordsMember<QuestDataInfo>("save_QuestDB", d => ref d.save_QuestDB, () => GM.Quest_DB, ("ID", q => ref q.ID), ("USE", q => ref q.USE)),
         new IntMember("save_teachSeen", d => ref d.save_teachSeen, () => ref TeachingMgr.teachSeen),
+        new TransactionsMember("save_paidTransactions"),
     ];
 
     private static (string, RecordsMember<T>.FieldRef)[] ItemFields<T>()

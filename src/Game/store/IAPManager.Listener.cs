@@ -56,16 +56,10 @@ public sealed partial class IAPManager
             log.Info(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: PASS. Product: {0}", id));
         }
 
-        if (Array.Find(StoreSettings.Products, p => p.Id == id) is { } product)
-        {
-            GM.catChangeSu += product.CatChanges;
-            GM.boxChangeSu += product.BoxChanges;
-            GM.coin += product.Coins;
-            JSonTest.saveChk = true;
-            SoundMgr.sfx_buy = true;
-        }
-
-        return PurchaseProcessingResult.Complete;
+        // Any other product is not ours to pay: done at once, so the store is rid of it.
+        return Array.Find(StoreSettings.Products, p => p.Id == id) is { } product
+            ? Grant(e.PurchasedProduct, product)
+            : PurchaseProcessingResult.Complete;
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)

@@ -136,7 +136,13 @@ public sealed class DeviceInfo(string systemLanguage)
     /// <summary>Told by the host when its window loses the focus or is minimised.</summary>
     public void ReportFocusLost() => FocusLossCount++;
 
-    public void Quit() => Runtime.Current.QuitRequested = true;
+    /// <summary>Ends the program: its ending steps (the game's save) run now, and the host stops after this frame.</summary>
+    public void Quit()
+    {
+        var runtime = Runtime.Current;
+        runtime.End("the game quit");
+        runtime.QuitRequested = true;
+    }
 
     private static string ReadModel()
     {

@@ -21,6 +21,7 @@ internal static class SaveOracle
         ("save_a_BoxHave", "GM.a_BoxHave", 'i'), ("save_a_BgHave", "GM.a_BgHave", 'i'),
         ("save_BoxDB", "GM.Box_DB", 'l'), ("save_CatDB", "GM.Cat_DB", 'l'), ("save_BGDB", "GM.BG_DB", 'l'), ("save_QuestDB", "GM.Quest_DB", 'q'),
         ("save_teachSeen", "TeachingMgr.teachSeen", 'i'),
+        ("save_paidTransactions", "IAPManager.paidTransactions", 't'),
     ];
 
     private const int MaxDepth = 16;
@@ -92,6 +93,13 @@ internal static class SaveOracle
 
                     expected[target] = Math.Clamp(volume, 0f, 1f);
                     break;
+                case 't':
+                    if (has && !Transactions(value))
+                    {
+                        return null;
+                    }
+
+                    break;
                 default:
                     if (!ExpectRecords(has ? value : null, target, kind == 'q' ? ["ID", "USE"] : ["ID", "AMOUNT", "USE"], tableSizes[target], expected))
                     {
@@ -104,6 +112,11 @@ internal static class SaveOracle
 
         return expected;
     }
+
+    // A list of transaction names, each a string of 1 to 256 characters.
+    private static bool Transactions(JsonElement list) =>
+        list.ValueKind == JsonValueKind.Array && list.GetArrayLength() <= 1_000_000
+        && list.EnumerateArray().All(t => t.ValueKind == JsonValueKind.String && t.GetString() is { Length: > 0 and <= 256 });
 
     private static bool ExpectRecords(JsonElement? list, string target, string[] fields, int tableSize, Dictionary<string, double> expected)
     {

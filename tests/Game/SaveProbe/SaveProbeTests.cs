@@ -156,6 +156,8 @@ public sealed class SaveProbeTests
         (GM.highCoin, GM.highCat, GM.highBox, GM.a_BoxCrash, GM.a_BgHave) = (950, 41, 33, 12, 2);
         (SoundMgr.masterVolumeSFX, SoundMgr.masterVolumeBGM) = (0.5f, 0.25f);
         (GM.Cat_DB[1].AMOUNT, GM.Cat_DB[1].USE, GM.Box_DB[2].USE, GM.BG_DB[1].AMOUNT, GM.Quest_DB[1].USE) = (1, 1, 1, 1, 1);
+        IAPManager.RememberPaid("TEST.61.1.5f0c");
+        IAPManager.RememberPaid("TEST.90.2.77ab");
         f.Serve(save: true);
         return f.ReadSave();
     }

@@ -131,13 +131,13 @@ public sealed class PurchaseTests
         Assert.Equal(1000 + 6000, GM.coin);
     }
 
-    [ExpectLog("pending purchases could not be read")]
+    [ExpectLog("pending purchases could not be read", "pending purchases are damaged")]
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[{\"TransactionId\":null,\"ProductId\":\"boxcash4\"}]")]
-    [InlineData("{\"TransactionId\":\"T\",\"ProductId\":\"boxcash4\"}")]
-    [InlineData("[{\"TransactionId\":\"T1\",\"ProductId\":\"retired_product\"}]")]
-    public void A_damaged_or_stale_pending_file_pays_nothing_and_the_store_still_sells(string damaged)
+    [InlineData("{ not json", 1)]
+    [InlineData("[{\"TransactionId\":null,\"ProductId\":\"boxcash4\"}]", 1)]
+    [InlineData("{\"TransactionId\":\"T\",\"ProductId\":\"boxcash4\"}", 1)]
+    [InlineData("[{\"TransactionId\":\"T1\",\"ProductId\":\"retired_product\"}]", 0)]
+    public void A_damaged_or_stale_pending_file_pays_nothing_and_the_store_still_sells(string damaged, int keptAside)
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "store_pending.json"), damaged);
@@ -150,7 +150,7 @@ public sealed class PurchaseTests
         Assert.Equal(3500, GM.coin);
         Assert.Equal("[]", File.ReadAllText(s.PendingPath));
         var aside = Directory.GetFiles(folder.Path, "store_pending.json.unreadable-*");
-        Assert.Equal(damaged.StartsWith('[') ? 0 : 1, aside.Length);
+        Assert.Equal(keptAside, aside.Length);
     }
 
     [Theory]

@@ -23,6 +23,7 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
     private readonly ProgressStore leaderboards;
     private readonly bool startAtOnce;
     private bool working;
+    private bool staleRemoved;
     private volatile bool authenticated;
     private int overlay;
 
@@ -67,6 +68,11 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
     {
         var ok = !faults.IsOn(ServiceFaults.FailSignIn);
         authenticated = ok;
+        if (ok)
+        {
+            RemoveStaleTemporaries();
+        }
+
         completion(ok);
     }, () => completion(false));
 
@@ -101,9 +107,16 @@ public sealed partial class LocalGameServices : IGameServices, ILocalService
 
     public bool WaitIdle(TimeSpan timeout) => idle.Wait(timeout);
 
-    // What a write cut short by a kill left in the cloud folder; a link planted there is removed, never followed.
+    // What a write cut short by a kill left in the cloud folder, once per process, before any write of its own;
+    // a link planted there is removed, never followed.
     private void RemoveStaleTemporaries()
     {
+        if (staleRemoved)
+        {
+            return;
+        }
+
+        staleRemoved = true;
         try
         {
             var removed = slots.RemoveStaleTemporaries()

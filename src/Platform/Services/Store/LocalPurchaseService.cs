@@ -3,27 +3,56 @@ namespace Tombel.Platform.Store;
 /// <summary>
 /// The desktop's test store. Initialization answers on the next frame; a purchase opens a confirmation
 /// overlay with the product's title and price; a confirmed payment is written to the pending file before
-/// the game hears of it and removed once the game has paid out, so one left unfinished is delivered again
-/// at the next initialization. Every callback reaches the listener on the main thread, inside a frame.
+/// it is taken (a payment that cannot be recorded is refused, and the player told so) and removed once the
+/// game has paid out, so one left unfinished is delivered again at the next start, once per process.
+/// Every callback reaches the listener on the main thread, in a frame after the one that asked for it.
 /// </summary>
 internal sealed class LocalPurchaseService : IPurchaseService
 {
+    private static readonly TimeSpan FirstLookWait = TimeSpan.FromMilliseconds(20);
+
     private readonly Runtime runtime;
     private readonly StoreFaults faults;
     private readonly PendingPurchases pending;
-    private readonly Queue<Action> callbacks = new();
+    private readonly Queue<(long Frame, Action Callback)> callbacks = new();
     private readonly TestStoreExtensions extensions = new();
     private IStoreListener? listener;
     private TestStoreController? controller;
     private PurchaseOverlay? overlay;
     private long transactions;
+    private readonly Task loading;
+    private bool pendingDelivered;
+    private bool deliverWhenLoaded;
 
     public LocalPurchaseService(Runtime runtime)
     {
         this.runtime = runtime;
         faults = new StoreFaults(runtime.Options.ServiceSettings);
         pending = new PendingPurchases(runtime);
+
+        // Read on the side from the start: a pipe or a slow disk in the file's place never holds up a frame.
+        loading = Task.Run(() =>
+        {
+            try
+            {
+                pending.Load();
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Error($"The test store's pending purchases could not be read: {e.Message}");
+            }
+        });
         runtime.StepServicesEachFrame(Deliver);
+        runtime.WhenServicesEnd(Ending);
+    }
+
+    // The program ends: purchases consumed in its last frame leave the pending file now.
+    private void Ending()
+    {
+        if (loading.IsCompleted)
+        {
+            pending.Flush();
+        }
     }
 
     public ConfigurationBuilder CreateConfiguration() => new();
@@ -33,7 +62,7 @@ internal sealed class LocalPurchaseService : IPurchaseService
         var products = configuration.Products
             .Select(d => new Product(d, Metadata(d.Listing), !faults.Unavailable(d.Id)))
             .ToList();
-        callbacks.Enqueue(() => Initialized(listener, products));
+        Later(() => Initialized(listener, products));
     }
 
     private void Initialized(IStoreListener listener, List<Product> products)
@@ -53,10 +82,33 @@ internal sealed class LocalPurchaseService : IPurchaseService
         this.listener = listener;
         controller = new TestStoreController(this, new ProductCollection(products));
         listener.OnInitialized(controller, extensions);
-        // A product since taken off the catalogue is still delivered, so the game can complete it and be rid of it.
-        foreach (var paid in pending.All.ToList())
+
+        // Delivered by the first initialization only: a second one (a buy pressed while the first was on its
+        // way starts another) must not pay the same purchases again. A product since taken off the catalogue
+        // is still delivered, so the game can complete it and be rid of it.
+        if (pendingDelivered)
         {
-            var product = controller.Products.WithId(paid.ProductId) ?? Unlisted(paid.ProductId);
+            return;
+        }
+
+        pendingDelivered = true;
+
+        // A file of ours is read long before this; only a file that is not one waits for a later frame.
+        if (loading.Wait(FirstLookWait))
+        {
+            DeliverPending();
+        }
+        else
+        {
+            deliverWhenLoaded = true;
+        }
+    }
+
+    private void DeliverPending()
+    {
+        foreach (var paid in pending.All)
+        {
+            var product = controller!.Products.WithId(paid.ProductId) ?? Unlisted(paid.ProductId);
             Process(product.WithPurchase(paid.TransactionId, Receipt(paid)));
         }
     }
@@ -98,7 +150,15 @@ internal sealed class LocalPurchaseService : IPurchaseService
         }
 
         var paid = new PendingPurchase($"TEST.{runtime.FrameCount}.{++transactions}.{Guid.NewGuid():N}", product.Definition.Id);
-        pending.Add(paid);
+        string? failure = "the earlier purchases are still being read";
+        if (!loading.IsCompleted || !pending.TryAdd(paid, out failure))
+        {
+            // Nothing would remember this payment if the game died before paying out: it is not taken.
+            PurchaseNotice.Open(runtime, "svc_store_not_recorded");
+            Fail(product, PurchaseFailureReason.PurchasingUnavailable, "NOT_RECORDED", $"The purchase could not be recorded on this computer, so nothing was charged ({failure}).");
+            return;
+        }
+
         if (faults.LostDelivery)
         {
             return;
@@ -115,7 +175,7 @@ internal sealed class LocalPurchaseService : IPurchaseService
         }
     }
 
-    private void Process(Product purchased) => callbacks.Enqueue(() =>
+    private void Process(Product purchased) => Later(() =>
     {
         if (listener?.ProcessPurchase(new PurchaseEventArgs(purchased)) == PurchaseProcessingResult.Complete)
         {
@@ -126,23 +186,35 @@ internal sealed class LocalPurchaseService : IPurchaseService
     private void Fail(Product product, PurchaseFailureReason reason, string code, string message)
     {
         extensions.Failed(code, new PurchaseFailureDescription(product.Definition.Id, reason, message));
-        callbacks.Enqueue(() => listener?.OnPurchaseFailed(product, reason));
+        Later(() => listener?.OnPurchaseFailed(product, reason));
     }
 
-    // One callback at a time, each in its own guard: a listener that throws keeps the purchase pending.
+    private void Later(Action callback) => callbacks.Enqueue((runtime.FrameCount, callback));
+
+    // One callback at a time, each in its own guard: a listener that throws keeps the purchase pending. The
+    // purchases consumed in this frame leave the pending file in one write.
     private void Deliver()
     {
-        for (var n = callbacks.Count; n > 0 && callbacks.TryDequeue(out var callback); n--)
+        if (deliverWhenLoaded && loading.IsCompleted)
         {
+            deliverWhenLoaded = false;
+            DeliverPending();
+        }
+
+        while (callbacks.TryPeek(out var next) && next.Frame < runtime.FrameCount)
+        {
+            callbacks.Dequeue();
             try
             {
-                callback();
+                next.Callback();
             }
             catch (Exception e)
             {
                 runtime.Log.Error($"A store callback failed: {e.GetType().Name}: {e.Message}");
             }
         }
+
+        pending.Flush();
     }
 
     private static Product Unlisted(string id)
