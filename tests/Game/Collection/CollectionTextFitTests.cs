@@ -129,6 +129,13 @@ public sealed class CollectionTextFitTests
             }
         }
 
+        // The detail reads as the name's second line: a ragged left edge puts it against the row's rim.
+        static float LeftOf(Label l) => l.GameObject.LocalPosition.X - (l.Width / 2f);
+        if (MathF.Abs(LeftOf(row._detailObj) - LeftOf(row._nameObj)) > 1f)
+        {
+            faults.Add($"detail starts at {LeftOf(row._detailObj):0}, name at {LeftOf(row._nameObj):0}");
+        }
+
         var rewardTop = Span(rasterizer, row._rewardText, "300").Top;
         if (iconTop > inside || rewardTop > iconBottom + 4f)
         {
