@@ -83,5 +83,22 @@ internal static class TextFit
         return (middle + (((art.Height / 2f) - top) * scale), middle + (((art.Height / 2f) - top - length) * scale));
     }
 
+    /// <summary>The canvas x (left, right) of a panel picture's flat well, the longest run of one colour across its middle.</summary>
+    public static (float Left, float Right) WellAcross(Sprite panel)
+    {
+        var art = ArtBook.Render(panel.SpriteName);
+        var (left, length) = (0, 0);
+        for (int x = 1, run = 0; x < art.Width; x++)
+        {
+            run = Pixel(art, x, art.Height / 2) == Pixel(art, x - 1, art.Height / 2) ? run + 1 : 0;
+            (left, length) = run > length ? (x - run, run) : (left, length);
+        }
+
+        var world = panel.GameObject.WorldMatrix;
+        var scale = (panel.Width > 0 ? panel.Width : art.Width) / art.Width * MathF.Sqrt((world.M11 * world.M11) + (world.M12 * world.M12));
+        var middle = panel.GameObject.WorldPosition.X;
+        return (middle - (((art.Width / 2f) - left) * scale), middle - (((art.Width / 2f) - left - length) * scale));
+    }
+
     private static uint Pixel(RenderedImage image, int x, int y) => BitConverter.ToUInt32(image.PremultipliedRgba, ((y * image.Width) + x) * 4);
 }

@@ -69,7 +69,8 @@ public static class GachaPanel
         ScreenKit.Label(card, "_name", 0f, 225f, 38f, Ink, key: name, depth: 2).Width = 280f;
         ScreenKit.Sprite(card, "_box", box, 0f, 70f, depth: 2);
         var oddsLabel = ScreenKit.Label(card, "_odds", 0f, -90f, 28f, Ink, key: odds, depth: 2);
-        oddsLabel.Width = 270f;
+        // The card's well is about 253 wide; a line as wide as that would touch its rim.
+        oddsLabel.Width = 230f;
         oddsLabel.Height = 90f;
         oddsLabel.Wrap = true;
 

@@ -38,7 +38,7 @@ public static class QuestPanel
         var row = obj.AddComponent<QuestObjMgr>();
         ScreenKit.Sprite(obj, "_rowBg", "panel_row", 0f, 0f, 630f, 146f, depth: 2);
         row._nameObj = Text(obj, "_nameObj", -70f, 26f, 24f, 420f);
-        row._detailObj = Text(obj, "_detailObj", -100f, -19f, 19f, 370f);
+        row._detailObj = Text(obj, "_detailObj", -95f, -19f, 19f, 370f);
         row._detailObj.Wrap = true;
         row._detailObj.Height = 54f;
 

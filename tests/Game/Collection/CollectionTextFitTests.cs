@@ -56,6 +56,35 @@ public sealed class CollectionTextFitTests
     }
 
     [Fact]
+    public void The_gacha_odds_stay_inside_their_cards_well_in_every_language()
+    {
+        using var game = new CollectionGame();
+        using var rasterizer = new TextRasterizer();
+        var faults = new List<string>();
+        foreach (var card in new[] { "_gacha_normal", "_gacha_special" }.Select(n => game.Gacha.GameObject.FindChild(n)!))
+        {
+            var (left, right) = TextFit.WellAcross(card.FindChild("_card")!.GetComponent<Sprite>()!);
+            var odds = card.FindChild("_odds")!.GetComponent<Label>()!;
+            foreach (var language in LanguageTable.Rows.Select(r => r.Localization))
+            {
+                game.Runtime.Localization.SetLanguage(language);
+                if (FontLookup.MissingCharacters(odds.ShownText).Length > 0)
+                {
+                    Assert.Skip("no font on this machine for every script (install fonts-noto-core and fonts-nanum)");
+                }
+
+                var box = TextFit.Box(odds, rasterizer);
+                if (box.Left < left || box.Right > right)
+                {
+                    faults.Add($"{odds.LocalizationKey} in {language}: {box.Left:0}..{box.Right:0} in {left:0}..{right:0}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void Quest_row_texts_stay_inside_the_rows_frame_and_apart_in_every_language()
     {
         using var game = new CollectionGame();
@@ -98,6 +127,13 @@ public sealed class CollectionTextFitTests
                     faults.Add($"{quest.NAME} in {language}: name reaches {nameRight:0} into the reward picture at {iconLeft:0}");
                 }
             }
+        }
+
+        // The detail reads as the name's second line: a ragged left edge puts it against the row's rim.
+        static float LeftOf(Label l) => l.GameObject.LocalPosition.X - (l.Width / 2f);
+        if (MathF.Abs(LeftOf(row._detailObj) - LeftOf(row._nameObj)) > 1f)
+        {
+            faults.Add($"detail starts at {LeftOf(row._detailObj):0}, name at {LeftOf(row._nameObj):0}");
         }
 
         var rewardTop = Span(rasterizer, row._rewardText, "300").Top;

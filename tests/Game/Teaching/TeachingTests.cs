@@ -169,6 +169,25 @@ public sealed class TeachingTests
         Assert.True(WaitFor(game, () => teach.nowStep == -1, TeachingMgr.TipSeconds + 1f));
     }
 
+    [Fact]
+    public void A_coin_flying_to_the_counter_passes_under_the_tips_card_not_over_its_words()
+    {
+        using var game = new RunFixture();
+        var teach = Teach(game);
+        game.StartRun();
+        Assert.True(WaitFor(game, () => teach.nowStep == TeachStep.Send, 10f));
+        var coin = game.Host.Runtime.Instantiate(game.Mgr._coinObj, game.Mgr._coinPan)!;
+        coin.WorldPosition = teach._teachText.GameObject.WorldPosition;
+
+        var list = new DrawList();
+        list.Build(game.Host.Runtime);
+        var items = list.Items.ToArray();
+        var coinAt = Array.FindIndex(items, i => i.Sprite?.GameObject == coin);
+        var wordsAt = Array.FindIndex(items, i => i.Label == teach._teachText);
+        Assert.True(coinAt >= 0 && wordsAt >= 0);
+        Assert.True(wordsAt > coinAt, "the coin is drawn over the tip's words");
+    }
+
     private static TeachingMgr Teach(RunFixture game) => game.Host.Runtime.FindObjectOfType<TeachingMgr>()!;
 
     private static bool WaitFor(RunFixture game, Func<bool> done, float seconds, Action? each = null)

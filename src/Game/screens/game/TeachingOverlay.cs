@@ -9,7 +9,8 @@ namespace Tombel.Game;
 /// </summary>
 public static class TeachingOverlay
 {
-    public const int Depth = 13;
+    // Over the flying coins (14), which cross the card on their way to the counter, and under the countdown.
+    public const int Depth = 15;
 
     public static readonly Rgba Pointer = Rgba.FromHex(0xFFD23F);
 
