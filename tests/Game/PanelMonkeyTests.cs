@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tombel.Desktop.Monkey;
+using Tombel.Game;
 using Tombel.Tests.Desktop;
 using Xunit;
 
@@ -15,10 +16,6 @@ public sealed partial class PanelMonkeyTests(ITestOutputHelper output)
 {
     private const int Budget = 1500;
 
-    // The queues' order and rest places are the run's own invariants, mended with the run's code; until that
-    // lands here the CI seeds look past them. Every other check holds.
-    private static readonly HashSet<string> LookPast = ["queue"];
-
     [Theory]
     [InlineData(21)]
     [InlineData(22)]
@@ -27,7 +24,7 @@ public sealed partial class PanelMonkeyTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         var text = new StringWriter();
-        var code = new MonkeyRun(seed, Budget, folder.Path, text, LookPast).Run();
+        var code = new MonkeyRun(seed, Budget, folder.Path, text).Run();
         output.WriteLine(text.ToString());
 
         Assert.True(code == 0, text.ToString());
@@ -41,12 +38,12 @@ public sealed partial class PanelMonkeyTests(ITestOutputHelper output)
     public void A_broken_invariant_stops_the_monkey_with_a_replayable_script()
     {
         using var folder = new TempFolder();
-        Assert.Equal(0, new MonkeyRun(5, 400, folder.Path, TextWriter.Null, LookPast).Run());
+        Assert.Equal(0, new MonkeyRun(5, 400, folder.Path, TextWriter.Null).Run());
         var save = Path.Combine(folder.Path, "JTestClass.json");
         File.WriteAllText(save, Stock().Replace(File.ReadAllText(save), "\"save_boxChangeSu\":-3"));
 
         var text = new StringWriter();
-        var code = new MonkeyRun(5, 2000, folder.Path, text, LookPast).Run();
+        var code = new MonkeyRun(5, 2000, folder.Path, text).Run();
 
         Assert.Equal(1, code);
         var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -70,6 +67,76 @@ public sealed partial class PanelMonkeyTests(ITestOutputHelper output)
         Assert.Equal(0, exit);
         var answers = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(File.ReadAllText(Path.Combine(folder.Path, "monkey-replay", "state.txt")).Trim(), answers[^2].Trim());
+    }
+
+    // The save and menu checks on the lobby, each case moved as a fault (or the game catching up) would move
+    // it: what a kill would lose is named, what is saved a frame later or by the settings' close is not.
+    [Theory]
+    [InlineData("coin", "a kill now would lose it")]
+    [InlineData("coin saved", null)]
+    [InlineData("volume", "a kill now would lose it")]
+    [InlineData("volume in the settings", null)]
+    [InlineData("coin after the save in its frame", "the save written in frame")]
+    [InlineData("menu", "menu code 36 while the screen shows 0")]
+    [InlineData("menu with no frame", null)]
+    public void The_save_and_menu_checks_name_a_loss_and_look_past_what_catches_up(string change, string? fault)
+    {
+        using var run = new RunFixture();
+        var runtime = run.Host.Runtime;
+        var checks = new MonkeyChecks(new HashSet<string>());
+        run.Host.Frames(2);
+        checks.Watch(runtime);
+        Assert.Null(checks.Check(runtime));
+        void Frame()
+        {
+            run.Host.Frames(1);
+            checks.AfterFrame(runtime);
+        }
+
+        switch (change)
+        {
+            case "coin" or "coin saved":
+                GM.coin += 3;
+                JSonTest.saveChk = change == "coin saved";
+                Frame();
+                break;
+            case "volume":
+                SoundMgr.masterVolumeBGM = 0.3f;
+                Frame();
+                break;
+            case "volume in the settings":
+                Assert.Equal("ok", run.Do("press GamePlayMgr.SettinPanOpen"));
+                Frame();
+                SoundMgr.masterVolumeBGM = 0.3f;
+                Frame();
+                break;
+            case "coin after the save in its frame":
+                GM.heart++;
+                JSonTest.saveChk = true;
+                run.Host.Frames(1);
+                GM.coin += 3;
+                checks.AfterFrame(runtime);
+                break;
+            case "menu" or "menu with no frame":
+                GM.menuChk = MenuCode.Achievements;
+                Assert.Null(checks.Check(runtime));
+                if (change == "menu")
+                {
+                    Frame();
+                }
+
+                break;
+        }
+
+        var found = checks.Check(runtime);
+        if (fault == null)
+        {
+            Assert.Null(found);
+        }
+        else
+        {
+            Assert.Contains(fault, found, StringComparison.Ordinal);
+        }
     }
 
     [GeneratedRegex("--seed ([0-9-]+) --device-language")]

@@ -72,8 +72,10 @@ public sealed class RunEndTests
         Assert.Equal((10, 1f), (GM.menuChk, Time.TimeScale));
     }
 
+    // The restart's save is written before they land: with nothing else saving in the lobby, a kill there
+    // would lose them.
     [Fact]
-    public void Coins_still_flying_at_a_restart_are_paid_when_they_arrive_and_not_counted_again()
+    public void Coins_still_flying_at_a_restart_are_paid_and_saved_when_they_arrive_and_not_counted_again()
     {
         using var run = new RunFixture();
         run.StartRun();
@@ -87,5 +89,7 @@ public sealed class RunEndTests
         run.Host.Seconds(3f);
         Assert.Equal(coins + 5, GM.coin);
         Assert.Equal(0, GamePlayMgr.nowCoin);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(run.Host.DataDir, JSonTest.SaveFileName + ".json")));
+        Assert.Equal(coins + 5, saved.RootElement.GetProperty("save_coin").GetInt32());
     }
 }

@@ -3,24 +3,40 @@ using Tombel.Platform;
 
 namespace Tombel.Desktop.Monkey;
 
-// The save on disk against the game's own state.
+// The save on disk against the game's own state, at two moments: in the frame a save is written it holds
+// the state as that frame leaves it; and after an input that leaves the lobby with no save asked for, the
+// file still holds the state, or a kill then would lose what changed. A run's results are saved by its
+// restart, the settings panel saves its volumes and language when it closes, and the owned-item counters
+// are recounted from the tables whenever they are read: none of them is compared while it may lag.
 internal sealed partial class MonkeyChecks
 {
-    // After a save, and with none pending, the file holds exactly what the game would write now. A run's
-    // coins land one by one and are saved by its restart, and the owned-item counters are recounted from
-    // the tables whenever they are read: neither is compared while it may lag.
-    private string? Save(Runtime runtime)
+    private static readonly string[] SettingsMembers = ["save_eftvolum", "save_bgmvolum", "save_languageNum"];
+
+    private (DateTime Written, long Length) lastStat;
+    private string? frameFault;
+
+    /// <summary>After every frame: a save written in it is compared with the state the frame left.</summary>
+    public void AfterFrame(Runtime runtime)
     {
+        var path = SavePath(runtime);
+        var info = new FileInfo(path);
+        var stat = info.Exists ? (info.LastWriteTimeUtc, info.Length) : default;
+        if (stat == lastStat)
+        {
+            return;
+        }
+
+        lastStat = stat;
         var bytes = ReadSave(runtime);
         if (bytes.AsSpan().SequenceEqual(lastSave))
         {
-            return null;
+            return;
         }
 
         lastSave = bytes;
-        if (JSonTest.saveChk || GM.menuChk is MenuCode.Run or MenuCode.Paused or MenuCode.RunEnded || runtime.FindObjectOfType<JSonTest>() is not { } saver)
+        if (frameFault != null || ignored.Contains("save") || !OnLiveGameScreen(runtime) || JSonTest.saveChk || InRun || runtime.FindObjectOfType<JSonTest>() is not { } saver)
         {
-            return null;
+            return;
         }
 
         var text = System.Text.Encoding.UTF8.GetString(bytes);
@@ -30,22 +46,66 @@ internal sealed partial class MonkeyChecks
         }
         catch (Exception e) when (e is SaveDocumentException or System.Text.Json.JsonException)
         {
-            return $"the save on disk does not parse: {e.Message}";
+            frameFault = $"the save written in frame {runtime.FrameCount} does not parse: {e.Message}";
+            return;
         }
 
-        var now = Derived().Replace(saver.ObjectToJson(new JsonData(true)), "");
-        text = Derived().Replace(text, "");
-        return now == text ? null : $"the save on disk differs from the game's state: {FirstDifference(text, now)}";
+        if (Difference(text, Now(saver), lagging: []) is { } difference)
+        {
+            frameFault = $"the save written in frame {runtime.FrameCount} differs from the game's state at the end of that frame: {difference}";
+        }
+    }
+
+    // After an input: with nothing left to save, the file is what the game would write now.
+    private string? Save(Runtime runtime)
+    {
+        if (JSonTest.saveChk || InRun || runtime.FindObjectOfType<JSonTest>() is not { } saver)
+        {
+            return null;
+        }
+
+        var settingsOpen = runtime.FindObjectOfType<SettingMgr>() is { _setPop.ActiveInHierarchy: true };
+        var text = System.Text.Encoding.UTF8.GetString(lastSave);
+        return Difference(text, Now(saver), settingsOpen ? SettingsMembers : []) is { } difference
+            ? $"the game's state differs from the save on disk with no save asked for (a kill now would lose it): {difference}"
+            : null;
+    }
+
+    private static bool InRun => GM.menuChk is MenuCode.Run or MenuCode.Paused or MenuCode.RunEnded;
+
+    private static string Now(JSonTest saver) => saver.ObjectToJson(new JsonData(true));
+
+    private static string? Take(ref string? value)
+    {
+        var taken = value;
+        value = null;
+        return taken;
+    }
+
+    private static string? Difference(string saved, string now, string[] lagging)
+    {
+        saved = Derived().Replace(saved, "");
+        now = Derived().Replace(now, "");
+        foreach (var member in lagging)
+        {
+            var pattern = new System.Text.RegularExpressions.Regex($"\"{member}\":[^,}}]*,?");
+            saved = pattern.Replace(saved, "");
+            now = pattern.Replace(now, "");
+        }
+
+        return saved == now ? null : FirstDifference(saved, now);
     }
 
     [System.Text.RegularExpressions.GeneratedRegex("\"save_a_(CatHave|BoxHave|BgHave)\":-?[0-9]+,?")]
     private static partial System.Text.RegularExpressions.Regex Derived();
 
+    private static string SavePath(Runtime runtime) => Path.Combine(runtime.Options.DataDir, JSonTest.SaveFileName + ".json");
+
     private static byte[] ReadSave(Runtime runtime)
     {
         try
         {
-            var path = Path.Combine(runtime.Options.DataDir, JSonTest.SaveFileName + ".json");
+            var path = SavePath(runtime);
             return File.Exists(path) ? File.ReadAllBytes(path) : [];
         }
         catch (IOException)

@@ -26,7 +26,7 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
 
     private readonly List<string> problems = [];
     private readonly object gate = new();
-    private int? menuMismatch;
+    private (int Code, long Frame)? menuMismatch;
     private double lockedSince = -1;
     private byte[] lastSave = [];
     private readonly Dictionary<string, double> since = [];
@@ -50,6 +50,8 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
         menuMismatch = null;
         lockedSince = -1;
         lastSave = ReadSave(runtime);
+        lastStat = default;
+        frameFault = null;
     }
 
     public string? Check(Runtime runtime)
@@ -62,14 +64,18 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
             }
         }
 
-        if (runtime.Screens.Current != ScreenNumber.Game || runtime.FindObjectOfType<GamePlayMgr>() is not { } run || !run.IsLive)
+        if (Take(ref frameFault) is { } written)
         {
-            lastSave = ReadSave(runtime);
+            return written;
+        }
+
+        if (!OnLiveGameScreen(runtime))
+        {
             return null;
         }
 
         seenNow.Clear();
-        var fault = Unless("menu", Menu()) ?? Unless("lock", Lock(runtime)) ?? Unless("stocks", Stocks()) ?? Unless("column", Lasting(runtime, Column()))
+        var fault = Unless("menu", Menu(runtime)) ?? Unless("lock", Lock(runtime)) ?? Unless("stocks", Stocks()) ?? Unless("column", Lasting(runtime, Column()))
             ?? Unless("queue", Lasting(runtime, Queue(GamePlayMgr.LeftCatObj, -1, "left")) ?? Lasting(runtime, Queue(GamePlayMgr.RightCatObj, 1, "right"))) ?? Unless("save", Save(runtime));
         since.Keys.Where(key => !seenNow.Contains(key)).ToList().ForEach(key => since.Remove(key));
         return fault;
@@ -77,9 +83,13 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
 
     private string? Unless(string kind, string? fault) => ignored.Contains(kind) ? null : fault;
 
-    // A panel opened by a request flag shows a frame after its code may have moved: only a mismatch that
-    // outlasts the next input counts.
-    private string? Menu()
+    private static bool OnLiveGameScreen(Runtime runtime) =>
+        runtime.Screens.Current == ScreenNumber.Game && runtime.FindObjectOfType<GamePlayMgr>() is { IsLive: true };
+
+    // A panel opened by a request flag shows a frame after its code may have moved (and a screen's first
+    // frame runs before its components start): only a mismatch that outlasts a frame counts. An input that
+    // ran no frame (a refused drag) gives the game no chance to catch up.
+    private string? Menu(Runtime runtime)
     {
         var code = GM.menuChk;
         MenusSeen.Add(code);
@@ -95,13 +105,18 @@ internal sealed partial class MonkeyChecks(IReadOnlySet<string> ignored)
             return null;
         }
 
-        if (menuMismatch == code)
+        if (menuMismatch is { } seen && seen.Code == code)
         {
+            if (runtime.FrameCount == seen.Frame)
+            {
+                return null;
+            }
+
             var open = string.Join(", ", MenuTable.Rows.Where(MenuTable.IsShown).Select(r => r.Name));
             return $"menu code {code} while the screen shows {(shown?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "two panels on top")} (open: {(open.Length == 0 ? "none" : open)})";
         }
 
-        menuMismatch = code;
+        menuMismatch = (code, runtime.FrameCount);
         return null;
     }
 

@@ -133,6 +133,8 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
 
     private int StartSeed => unchecked((seed * 7919) + starts);
 
+    // An input's frames one at a time, as the console would run them, with the save looked at after each:
+    // a save is compared in the frame it was written, not after the rest of a long wait or drag.
     private string Do(string line)
     {
         var reply = console!.Execute(line);
@@ -141,8 +143,20 @@ internal sealed class MonkeyRun(int seed, long inputs, string dataDir, TextWrite
             return reply.Text;
         }
 
-        frames += reply.Frames;
-        return HeadlessDriver.RunFrames(runtime!, reply);
+        var single = reply with { Frames = 1 };
+        for (var i = 0; i < reply.Frames && !runtime!.QuitRequested; i++)
+        {
+            frames++;
+            var answer = HeadlessDriver.RunFrames(runtime, single);
+            if (answer != reply.Text)
+            {
+                return answer;
+            }
+
+            checks.AfterFrame(runtime);
+        }
+
+        return reply.Text;
     }
 
     // The data folder as the program found it when it started (save, cloud folder, pending purchases), so a

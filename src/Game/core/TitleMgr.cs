@@ -122,7 +122,8 @@ public sealed class TitleMgr : Component
     public void SceneChange() => Runtime.Current.Screens.Load(ScreenNumber.Game);
 
     // Space, Enter and the gamepad's A pass the title as the tap does, once the title invites it. The
-    // mute key waits for the same moment, when the save's volumes are in; the game screen saves it.
+    // mute key waits for the same moment, when the save's volumes are in, and saves at once as it does in
+    // the game: nothing on the way to the lobby saves.
     private void TitleKeys()
     {
         if (!titleObj.ActiveInHierarchy)
@@ -139,6 +140,7 @@ public sealed class TitleMgr : Component
         if (input.GetKeyDown(GameKey.Mute))
         {
             SoundMute.Toggle();
+            JSonTest.saveChk = true;
         }
     }
 

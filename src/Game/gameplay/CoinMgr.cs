@@ -3,7 +3,7 @@ using Tombel.Platform;
 
 namespace Tombel.Game;
 
-/// <summary>A coin of a cleared box: it flies forward and steers towards the coin button, and pays one coin there.</summary>
+/// <summary>A coin of a cleared box: it flies forward and steers towards the coin button, and pays one coin there (saved at once when it lands after the run).</summary>
 public sealed class CoinMgr : Component
 {
     public const string TargetName = "CoinBtn";
@@ -75,6 +75,13 @@ public sealed class CoinMgr : Component
         SoundMgr.sfx_Coin = true;
         GM.coin++;
         GamePlayMgr.coinCountTextChk = true;
+
+        // A run's restart saves the coins that have landed; one still flying then lands in the lobby, where
+        // nothing else would save it before the next purchase or run.
+        if (GM.menuChk is not (MenuCode.Run or MenuCode.Paused or MenuCode.RunEnded))
+        {
+            JSonTest.saveChk = true;
+        }
         Runtime.Current.Destroy(GameObject);
     }
 }

@@ -72,6 +72,25 @@ public sealed class KeyTests
         Assert.Equal((1f, 1f), (SoundMgr.masterVolumeBGM, SoundMgr.masterVolumeSFX));
     }
 
+    // Nothing on the way to the lobby saves: a mute on the title must be saved there, or a kill before the
+    // next save gives it back.
+    [Fact]
+    public void A_mute_on_the_title_is_saved_at_once_and_the_next_start_is_silent()
+    {
+        using var folder = new TempFolder();
+        using (var first = new GameSession(dataDir: folder.Path))
+        {
+            first.ToTitlePanel();
+            first.Do("key mute");
+            first.Host.Frames(2);
+            Assert.Equal((0f, 0f), (SoundMgr.masterVolumeBGM, SoundMgr.masterVolumeSFX));
+        }
+
+        using var next = new GameSession(dataDir: folder.Path);
+        next.ToTitlePanel();
+        Assert.Equal((0f, 0f), (SoundMgr.masterVolumeBGM, SoundMgr.masterVolumeSFX));
+    }
+
     [Fact]
     public void The_run_buttons_show_their_keys_after_a_key_and_hide_them_after_a_tap()
     {
