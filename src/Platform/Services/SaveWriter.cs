@@ -4,8 +4,8 @@ namespace Tombel.Platform;
 /// Writes whole-file saves off the frame: the caller hands over the bytes of a finished snapshot, and one worker
 /// writes them with <see cref="FileStore.WriteAtomic"/> (temporary file, flush to disk, rename), one write at a
 /// time, in the order given. A snapshot that has not started yet is replaced by a newer one of the same file:
-/// only the newer one is written and told its outcome, which stands for both. Each outcome is handed back on the frame loop, at the start of a later
-/// frame, so "on disk" is only ever said of a file that is there.
+/// only the newer one is written and told its outcome, which stands for both. Each outcome is handed back on
+/// the frame loop, at the start of a later frame, so "on disk" is only ever said of a file that is there.
 /// </summary>
 public sealed class SaveWriter
 {
