@@ -46,13 +46,16 @@ internal sealed class SaveFixture : IDisposable
 
     public string ReadSave() => File.ReadAllText(SavePath);
 
-    /// <summary>Raises the flags, runs one frame and returns the log lines of that frame.</summary>
+    /// <summary>
+    /// Raises the flags, runs the frame that serves them and the next one (which hears how a write went), and
+    /// returns the log lines of those frames.
+    /// </summary>
     public List<string> Serve(bool save = false, bool load = false)
     {
         Log.TakeUnread();
         JSonTest.saveChk |= save;
         JSonTest.loadChk |= load;
-        Host.Frames(1);
+        Host.Frames(2);
         return Log.TakeUnread();
     }
 

@@ -20,23 +20,29 @@ public sealed partial class JSonTest
     private static string? LocalSavingRefused =>
         savingRefusedBecause ?? (unreadableStillInPlace ? "the unreadable save file could not be kept aside and is not saved over" : null);
 
-    /// <summary>Writes the whole text as UTF-8; a failed write is logged and not repeated.</summary>
-    public void CreatJsonFile(string createPath, string fileName, string jsonData) => TryWriteFile(createPath, fileName, jsonData);
+    /// <summary>
+    /// Writes the whole text as UTF-8, off the frame; a failed write is logged (in a later frame) and not repeated.
+    /// </summary>
+    public void CreatJsonFile(string createPath, string fileName, string jsonData) => WriteFile(createPath, fileName, jsonData, onDisk: null);
 
-    private static bool TryWriteFile(string createPath, string fileName, string jsonData)
+    // The text is the snapshot: taken now, on the frame, and written by the runtime's save writer. onDisk runs
+    // in a later frame once the file holds it; a failure is logged there instead.
+    private static void WriteFile(string createPath, string fileName, string jsonData, Action? onDisk)
     {
         var path = BuildPath(createPath, fileName);
-        try
+
+        // Through a temporary file: a crash during the write keeps the previous save whole.
+        Runtime.Current.SaveWrites.Write(path, new UTF8Encoding(false).GetBytes(jsonData), failure =>
         {
-            // Through a temporary file: a crash during the write keeps the previous save whole.
-            Runtime.Current.Files.WriteAllBytesAtomic(path, new UTF8Encoding(false).GetBytes(jsonData));
-            return true;
-        }
-        catch (Exception e)
-        {
-            Runtime.Current.Log.Error($"The save file '{path}' could not be written: {e.Message}");
-            return false;
-        }
+            if (failure != null)
+            {
+                Runtime.Current.Log.Error($"The save file '{path}' could not be written: {failure.Message}");
+            }
+            else
+            {
+                onDisk?.Invoke();
+            }
+        });
     }
 
     /// <summary>The record in the file; throws an <see cref="IOException"/> if the file cannot be read, a <see cref="SaveDocumentException"/> if it is not a save document.</summary>
@@ -49,6 +55,7 @@ public sealed partial class JSonTest
         var files = Runtime.Current.Files;
         var log = Runtime.Current.Log;
         var path = SaveFilePath;
+        WaitForSavesInFlight();
         RemoveStaleTemporaries(path);
         if (!files.Exists(path))
         {
@@ -101,10 +108,19 @@ public sealed partial class JSonTest
 
         unreadableStillInPlace = false;
 
-        // The purchases granted so far are in the file now: the store may let go of them.
-        if (TryWriteFile(folder, SaveFileName, ObjectToJson(new JsonData(true))))
+        // Once this snapshot is on disk, the purchases granted before it are in the file: the store may let go of them.
+        var grants = IAPManager.GrantsSoFar;
+        WriteFile(folder, SaveFileName, ObjectToJson(new JsonData(true)), () => IAPManager.GrantsSaved(grants));
+    }
+
+    // A load reads what the last save wrote, never the file before it; and the stale temporaries it removes
+    // must not include the one being written.
+    private static void WaitForSavesInFlight()
+    {
+        var runtime = Runtime.Current;
+        if (runtime.SaveWrites.Busy && !runtime.SaveWrites.WaitIdle(runtime.EndingSaveWait))
         {
-            IAPManager.GrantsSaved();
+            runtime.Log.Warn($"The save being written did not finish within {runtime.EndingSaveWait.TotalSeconds:0} s; the load reads the file as it is.");
         }
     }
 

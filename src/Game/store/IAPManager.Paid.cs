@@ -15,9 +15,13 @@ public sealed partial class IAPManager
 
     private static readonly HashSet<string> paidSet = new(StringComparer.Ordinal);
 
-    // Granted purchases whose save is not on disk yet, and their transactions.
-    private static readonly List<Product> awaitingSave = [];
+    // Granted purchases whose save is not on disk yet, each with its grant's number, and their transactions.
+    private static readonly List<(long Grant, Product Product)> awaitingSave = [];
     private static readonly HashSet<string> awaitingIds = new(StringComparer.Ordinal);
+    private static long grantsMade = 0;
+
+    /// <summary>How many grants were made so far: a save taken now holds them all.</summary>
+    public static long GrantsSoFar => grantsMade;
 
     /// <summary>Notes a transaction as paid out (from a save being applied, or a grant).</summary>
     public static void RememberPaid(string transactionId)
@@ -28,21 +32,31 @@ public sealed partial class IAPManager
         }
     }
 
-    /// <summary>Told by the save controller once a save is on disk: every grant it holds is done at the store.</summary>
-    public static void GrantsSaved()
+    /// <summary>
+    /// Told by the save controller once a save is on disk that was taken when <paramref name="grantsHeld"/> grants
+    /// had been made: those are done at the store. A grant made while that save was being written waits for the next.
+    /// </summary>
+    public static void GrantsSaved(long grantsHeld)
     {
         if (awaitingSave.Count == 0 || m_StoreController is not { } store)
         {
             return;
         }
 
-        foreach (var product in awaitingSave)
+        var done = 0;
+        while (done < awaitingSave.Count && awaitingSave[done].Grant <= grantsHeld)
         {
+            var product = awaitingSave[done].Product;
             store.ConfirmPendingPurchase(product);
+            if (product.TransactionId is { } transaction)
+            {
+                awaitingIds.Remove(transaction);
+            }
+
+            done++;
         }
 
-        awaitingSave.Clear();
-        awaitingIds.Clear();
+        awaitingSave.RemoveRange(0, done);
     }
 
     /// <summary>
@@ -78,7 +92,7 @@ public sealed partial class IAPManager
             awaitingIds.Add(transaction);
         }
 
-        awaitingSave.Add(purchased);
+        awaitingSave.Add((++grantsMade, purchased));
         JSonTest.saveChk = true;
         SoundMgr.sfx_buy = true;
         return PurchaseProcessingResult.Pending;

@@ -23,8 +23,9 @@ public sealed partial class Runtime
     public void AskToEnd(string because) => endAskedBecause ??= because;
 
     /// <summary>
-    /// The program is about to end: every ending step once, in the order given, then the services' last steps
-    /// (the game's save may have let the store go of purchases). A step that throws is logged and the others
+    /// The program is about to end: every ending step once, in the order given, then (within
+    /// <see cref="EndingSaveWait"/>) the saves still being written, then the services' last steps (the game's
+    /// save may have let the store go of purchases). A step that throws is logged and the others
     /// still run. Only the first call does anything.
     /// </summary>
     public void End(string because)
@@ -35,7 +36,14 @@ public sealed partial class Runtime
         }
 
         Log.Info($"Ending: {because}.");
-        foreach (var step in endingSteps.Concat(servicesEnding))
+        RunSteps(endingSteps);
+        FinishSaves();
+        RunSteps(servicesEnding);
+    }
+
+    private void RunSteps(List<Action> steps)
+    {
+        foreach (var step in steps)
         {
             try
             {
