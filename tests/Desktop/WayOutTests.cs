@@ -24,7 +24,7 @@ public sealed class WayOutTests : IDisposable
 
         if (how == "the close button")
         {
-            for (var i = 0; i < 100 && !X11Window.Close("Tombel"); i++)
+            for (var i = 0; i < 100 && !X11Window.Close("Tombel", game.Process.Id); i++)
             {
                 await Task.Delay(100, TestContext.Current.CancellationToken);
             }

@@ -4,14 +4,17 @@ namespace Tombel.Tests.Desktop;
 
 /// <summary>
 /// What a window manager does when the player clicks a window's close button: an X11 WM_DELETE_WINDOW
-/// message to the window with that title. Xvfb has no window manager, so the test sends it itself.
+/// message to the window with that title. Xvfb has no window manager, so the test sends it itself. Other
+/// tests open windows with the same title on the same display at the same time, so the window is also
+/// matched by the process that owns it (`_NET_WM_PID`, which SDL sets).
 /// </summary>
 internal static class X11Window
 {
     private const int ClientMessage = 33;
+    private const ulong Cardinal = 6;
 
-    /// <summary>Asks the top window titled <paramref name="title"/> to close; false when there is no such window (yet).</summary>
-    public static bool Close(string title)
+    /// <summary>Asks the window titled <paramref name="title"/> of process <paramref name="pid"/> to close; false when there is no such window (yet).</summary>
+    public static bool Close(string title, int pid)
     {
         var display = XOpenDisplay(0);
         if (display == 0)
@@ -21,7 +24,7 @@ internal static class X11Window
 
         try
         {
-            var window = Find(display, XDefaultRootWindow(display), title);
+            var window = Find(display, XDefaultRootWindow(display), title, pid);
             if (window == 0)
             {
                 return false;
@@ -44,11 +47,11 @@ internal static class X11Window
         }
     }
 
-    private static ulong Find(nint display, ulong window, string title)
+    private static ulong Find(nint display, ulong window, string title, int pid)
     {
         if (XFetchName(display, window, out var name) != 0 && name != 0)
         {
-            var found = Marshal.PtrToStringUTF8(name) == title;
+            var found = Marshal.PtrToStringUTF8(name) == title && OwnerOf(display, window) == pid;
             XFree(name);
             if (found)
             {
@@ -66,7 +69,7 @@ internal static class X11Window
             for (var i = 0; i < count; i++)
             {
                 var child = (ulong)Marshal.ReadInt64(children, i * sizeof(long));
-                if (Find(display, child, title) is var hit and not 0)
+                if (Find(display, child, title, pid) is var hit and not 0)
                 {
                     return hit;
                 }
@@ -80,8 +83,29 @@ internal static class X11Window
         }
     }
 
+    private static long OwnerOf(nint display, ulong window)
+    {
+        var atom = XInternAtom(display, "_NET_WM_PID", 1);
+        if (atom == 0 || XGetWindowProperty(display, window, atom, 0, 1, 0, Cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == 0)
+        {
+            return -1;
+        }
+
+        try
+        {
+            return format == 32 && items == 1 ? Marshal.ReadInt64(data) : -1;
+        }
+        finally
+        {
+            XFree(data);
+        }
+    }
+
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetWindowProperty(nint display, ulong window, ulong property, long offset, long length, int delete, ulong type, out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out nint data);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);
