@@ -43,12 +43,13 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         runtime = runtimeMade.GetAwaiter().GetResult();
         this.gameStarting = gameStarting;
         this.script = script;
-        stats = new FrameStats(runtime.Log, launchedAt);
+        stats = new FrameStats(runtime.Log, launchedAt) { Phase = () => FramePhase.Of(runtime), Pacer = pacer };
         // A player's window opens as it was left; a script always gets the size it asked for.
         remembered = script == null ? WindowSettings.OnThisDisplay(runtime.Options.DataDir, runtime.Log) : null;
         (width, height) = remembered is { } last ? (last.Width, last.Height) : (width, height);
         runtime.Device.Fullscreen = remembered?.Fullscreen == true;
         Exiting += (_, _) => RememberWindow();
+        Exiting += (_, _) => stats.Close();
         windowedWidth = width;
         windowedHeight = height;
         graphics = new GraphicsDeviceManager(this)
@@ -264,7 +265,8 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         }
 
         base.EndDraw();
-        stats.Shown();
+        var shown = GraphicsDevice.PresentationParameters;
+        stats.Shown(shown.BackBufferWidth, shown.BackBufferHeight, IsActive);
     }
 
     protected override void UnloadContent()
