@@ -1,13 +1,18 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using Tombel.Platform;
 
 namespace Tombel.Desktop.Audio;
 
-/// <summary>Plays the game's PCM clips through MonoGame's OpenAL audio: one sound effect per clip, one instance per voice.</summary>
+/// <summary>
+/// Plays the game's PCM clips through MonoGame's OpenAL audio: one sound effect per clip, one instance per voice.
+/// A clip's sound effect (its OpenAL buffer, a few megabytes for a piece of music) is made once, on a pool thread
+/// when the clips are prepared ahead, or else at its first play.
+/// </summary>
 internal sealed class MonoGameAudioOutput : IAudioOutput
 {
-    private readonly Dictionary<AudioClip, SoundEffect> effects = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<AudioClip, Lazy<SoundEffect>> effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> voices = [];
     private bool limitReported;
 
@@ -61,19 +66,38 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
         }
     }
 
-    private SoundEffect EffectFor(AudioClip clip)
+    public void Prepare(IEnumerable<AudioClip> clips)
     {
-        if (!effects.TryGetValue(clip, out var effect))
+        var list = clips.ToArray();
+        _ = Task.Run(() =>
         {
-            var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-            var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
-            effect = new SoundEffect(bytes, clip.SampleRate, channels);
-            effects[clip] = effect;
+            foreach (var clip in list)
+            {
+                try
+                {
+                    _ = EffectFor(clip);
+                }
+                catch (Exception e) when (e is NoAudioHardwareException or ArgumentException or InvalidOperationException)
+                {
+                    // Its first play makes it again, and reports what goes wrong there.
+                    effects.TryRemove(clip, out _);
+                }
+            }
+        });
+    }
 
-            // OpenAL keeps the sound in a buffer of its own; the managed copy is not needed again.
-            clip.ReleaseSamples();
-        }
+    // One play waiting for a clip still being made on the pool waits for that making, not a second one.
+    private SoundEffect EffectFor(AudioClip clip) =>
+        effects.GetOrAdd(clip, static c => new Lazy<SoundEffect>(() => Make(c), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
+    private static SoundEffect Make(AudioClip clip)
+    {
+        var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+        var bytes = MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray();
+        var effect = new SoundEffect(bytes, clip.SampleRate, channels);
+
+        // OpenAL keeps the sound in a buffer of its own; the managed copy is not needed again.
+        clip.ReleaseSamples();
         return effect;
     }
 
@@ -87,7 +111,10 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
         voices.Clear();
         foreach (var effect in effects.Values)
         {
-            effect.Dispose();
+            if (effect.IsValueCreated)
+            {
+                effect.Value.Dispose();
+            }
         }
 
         effects.Clear();

@@ -7,6 +7,14 @@ public interface IAudioOutput : IDisposable
     string Description { get; }
 
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>
+    /// Gets the clips ready to play off the frame loop (a device's own buffers), so a clip's first play costs no
+    /// more than its later ones. An output that needs nothing ahead ignores it.
+    /// </summary>
+    void Prepare(IEnumerable<AudioClip> clips)
+    {
+    }
 }
 
 /// <summary>One sounding clip.</summary>
