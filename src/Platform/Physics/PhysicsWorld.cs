@@ -16,6 +16,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
     public const int LayerCount = 16;
 
+    /// <summary>A step is cut into at most this many parts for fast bodies; only a body faster still gets the engine's sweep.</summary>
+    private const int MaxSubsteps = 8;
+
     /// <summary>Room for rounding in the frame time, so 1/60 s frames always make exactly one step.</summary>
     private const double StepSlack = 1e-6;
 
@@ -120,8 +123,20 @@ public sealed partial class PhysicsWorld(Runtime runtime)
             steps++;
             StepCount++;
             PrepareBodies();
-            Settings.ContinuousPhysics = NeedsSweep();
-            world.Step(FixedStep);
+            var parts = Substeps();
+            Settings.ContinuousPhysics = parts > MaxSubsteps;
+            parts = Math.Min(parts, MaxSubsteps);
+            for (var part = 0; part < parts; part++)
+            {
+                if (part > 0)
+                {
+                    LimitSpeeds();
+                    PushAgain();
+                }
+
+                world.Step(FixedStep / parts);
+            }
+
             WriteBack();
             FindEntries();
         }
