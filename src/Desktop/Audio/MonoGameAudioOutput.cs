@@ -8,12 +8,15 @@ namespace Tombel.Desktop.Audio;
 /// <summary>
 /// Plays the game's PCM clips through MonoGame's OpenAL audio: one sound effect per clip, one instance per voice.
 /// A clip's sound effect (its OpenAL buffer, a few megabytes for a piece of music) is made once, on a pool thread
-/// when the clips are prepared ahead, or else at its first play.
+/// when the clips are prepared ahead, or else at its first play. Finished instances and released voices are kept
+/// for later plays of their clip, so a sound's play allocates nothing once each clip has played.
 /// </summary>
 internal sealed class MonoGameAudioOutput : IAudioOutput
 {
     private readonly ConcurrentDictionary<AudioClip, Lazy<SoundEffect>> effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> voices = [];
+    private readonly Stack<Voice> spare = new();
+    private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> idle = new(ReferenceEqualityComparer.Instance);
     private bool limitReported;
 
     private MonoGameAudioOutput()
@@ -43,19 +46,37 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        voices.RemoveAll(static v => v.ReleaseIfFinished());
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Sweep())
+            {
+                spare.Push(voices[i]);
+                voices[i] = voices[^1];
+                voices.RemoveAt(voices.Count - 1);
+            }
+        }
+
+        SoundEffectInstance? instance = null;
         try
         {
-            var instance = EffectFor(clip).CreateInstance();
+            var effect = EffectFor(clip);
+            if (!idle.TryGetValue(effect, out var kept))
+            {
+                idle[effect] = kept = new Stack<SoundEffectInstance>();
+            }
+
+            instance = kept.Count > 0 ? kept.Pop() : effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
-            var voice = new Voice(instance);
+            var voice = spare.Count > 0 ? spare.Pop() : new Voice();
+            voice.Start(instance, kept);
             voices.Add(voice);
             return voice;
         }
         catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or ArgumentException)
         {
+            instance?.Dispose();
             if (!limitReported && Runtime.HasCurrent)
             {
                 Runtime.Current.Log.Warn($"A sound could not start: {e.Message}");
@@ -109,6 +130,15 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
         }
 
         voices.Clear();
+        foreach (var kept in idle.Values)
+        {
+            foreach (var instance in kept)
+            {
+                instance.Dispose();
+            }
+        }
+
+        idle.Clear();
         foreach (var effect in effects.Values)
         {
             if (effect.IsValueCreated)
@@ -120,21 +150,34 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
         effects.Clear();
     }
 
-    private sealed class Voice(SoundEffectInstance? instance) : IAudioVoice
+    /// <summary>A play of a clip: its instance goes back to the clip's idle ones when it ends, the voice itself once its owner releases it too.</summary>
+    private sealed class Voice : IAudioVoice
     {
-        public static readonly Voice Silent = new(null);
+        public static readonly Voice Silent = new();
+
+        private SoundEffectInstance? instance;
+        private Stack<SoundEffectInstance>? home;
+        private bool released;
 
         public bool IsPlaying => instance is { IsDisposed: false, State: SoundState.Playing };
 
-        /// <summary>Gives a finished voice's OpenAL source back; the owner may still ask it questions.</summary>
-        public bool ReleaseIfFinished()
+        public void Start(SoundEffectInstance playing, Stack<SoundEffectInstance> kept)
+        {
+            instance = playing;
+            home = kept;
+            released = false;
+        }
+
+        /// <summary>Gives a finished instance back to its clip; true once the voice can serve another play.</summary>
+        public bool Sweep()
         {
             if (instance is { IsDisposed: false, State: SoundState.Stopped })
             {
-                instance.Dispose();
+                home!.Push(instance);
+                instance = null;
             }
 
-            return instance == null || instance.IsDisposed;
+            return released && instance == null;
         }
 
         public void SetVolume(float volume)
@@ -150,8 +193,11 @@ internal sealed class MonoGameAudioOutput : IAudioOutput
             if (instance is { IsDisposed: false })
             {
                 instance.Stop();
-                instance.Dispose();
+                home!.Push(instance);
+                instance = null;
             }
         }
+
+        public void Release() => released = this != Silent;
     }
 }

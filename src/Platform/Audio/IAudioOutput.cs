@@ -17,7 +17,7 @@ public interface IAudioOutput : IDisposable
     }
 }
 
-/// <summary>One sounding clip.</summary>
+/// <summary>One sounding clip, until its owner releases it.</summary>
 public interface IAudioVoice
 {
     bool IsPlaying { get; }
@@ -25,4 +25,9 @@ public interface IAudioVoice
     void SetVolume(float volume);
 
     void Stop();
+
+    /// <summary>The owner lets go and never touches it again: the output may use it for a later play.</summary>
+    void Release()
+    {
+    }
 }
