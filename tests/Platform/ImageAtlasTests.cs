@@ -58,7 +58,7 @@ public sealed class ImageAtlasTests
     {
         var packed = new ImageAtlas();
         var images = new List<(string, int, int, byte[])>();
-        foreach (var (group, count) in new[] { ("a", 60), ("t", 6), ("c", 3) })
+        foreach (var (group, count) in new[] { ("a", 120), ("t", 6), ("c", 3) })
         {
             for (var i = 0; i < count; i++)
             {
@@ -72,13 +72,13 @@ public sealed class ImageAtlasTests
         atlas.Merge(packed);
         var text = atlas.Reserve(Tombel.Platform.Text.GlyphCache.AreaSize + Tombel.Platform.Text.GlyphCache.BakeWidth, Tombel.Platform.Text.GlyphCache.AreaSize);
 
-        var pagesOf = atlas.Regions.Values.Where(r => r.Name != "splash").GroupBy(r => r.Name[0]).ToDictionary(g => g.Key, g => g.Select(r => r.Page).Distinct().Order().ToArray());
+        var pagesOf = atlas.Regions.Values.Where(r => r.Name != "splash" && r.Name != ImageAtlas.White).GroupBy(r => r.Name[0]).ToDictionary(g => g.Key, g => g.Select(r => r.Page).Distinct().Order().ToArray());
         Assert.Equal(2, pagesOf['a'].Length);
         Assert.Empty(pagesOf['a'].Intersect(pagesOf['t']).Concat(pagesOf['a'].Intersect(pagesOf['c'])).Concat(pagesOf['t'].Intersect(pagesOf['c'])));
-        Assert.Equal([pagesOf['t'][0]], [text.Page]);
+        Assert.Equal([pagesOf['t'][0], pagesOf['t'][0]], [text.Page, atlas.Regions[ImageAtlas.White].Page]);
         var c = atlas.Pages[pagesOf['c'][0]];
         Assert.Equal(202 + 2, c.Height);
-        Assert.Equal(ImageAtlas.PageSize, atlas.Pages[pagesOf['a'][0]].Height);
+        Assert.Equal(ImageAtlas.GroupPageHeight, atlas.Pages[pagesOf['a'][0]].Height);
         foreach (var r in atlas.Regions.Values.Where(r => r.Page == text.Page))
         {
             Assert.False(r.X < text.X + text.Width && text.X < r.X + r.Width && r.Y < text.Y + text.Height && text.Y < r.Y + r.Height, $"{r.Name} lies in the text's room");

@@ -93,12 +93,15 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>
     /// Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.
     /// An <paramref name="opaque"/> quad (every texel and the colour at full alpha) is drawn without blending,
-    /// which gives the same pixels for less of a software GL's work.
+    /// which gives the same pixels for less of a software GL's work; a <paramref name="plain"/> one samples one colour.
     /// </summary>
-    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
+    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color, bool opaque = false, bool plain = false)
     {
-        // One texel reads the same through either filter: a big plain rectangle (the splash's cream, the bars) takes the cheap one too.
-        var nearest = tex == OneTexel ? Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1);
+        // A plain quad (one white texel, or the middle of a white block) reads the same through either filter: it
+        // goes on with the batch's filter, and a big one starting a batch (the splash's cream, the bars) takes the cheap one.
+        var nearest = plain || tex == OneTexel
+            ? (tex == texture ? sampler == SamplerState.PointClamp : Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea)
+            : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1);
         Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, opaque ? BlendState.Opaque : BlendState.AlphaBlend, 4);
         Quads++;
         var first = vertexCount;

@@ -7,21 +7,32 @@ namespace Tombel.Platform;
 // lives beside the group named for it: labels between its sprites need no change of texture either.
 public sealed partial class ImageAtlas
 {
+    /// <summary>A group's pages may be this tall, so a group that a screen draws together fits on one.</summary>
+    public const int GroupPageHeight = 2 * PageSize;
+
+    /// <summary>The name of a block of white pixels kept beside the text: plain rectangles drawn from it need no texture of their own.</summary>
+    public const string White = "\u0001white";
+
+    private const int WhiteSize = 4;
+
     private readonly List<AtlasRegion> keptRooms = [];
+
+    private int newPageHeight = PageSize;
 
     // Where the packing of the group under way starts: earlier groups' pages take none of its images.
     private int packFrom;
 
     /// <summary>
     /// Packs many images group by group (<paramref name="groupOf"/> gives a name's group; lower groups first), each
-    /// group on pages of its own, tallest first within it, and its last page cut to the height it uses. The first
-    /// page of <paramref name="textGroup"/> keeps room for the glyphs and the baked labels (see <see cref="GlyphCache"/>),
-    /// which <see cref="Reserve"/> gives them.
+    /// group on pages of its own up to <see cref="GroupPageHeight"/> tall, tallest first within it, and its last page
+    /// cut to the height it uses. The first page of <paramref name="textGroup"/> keeps room for the glyphs and the
+    /// baked labels (see <see cref="GlyphCache"/>), which <see cref="Reserve"/> gives them, and a <see cref="White"/> block.
     /// </summary>
     public void AddAll(IEnumerable<(string Name, int Width, int Height, byte[] Pixels)> images, Func<string, int> groupOf, int textGroup)
     {
         var ordered = images.OrderBy(i => groupOf(i.Name)).ThenByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
         var index = 0;
+        newPageHeight = GroupPageHeight;
         while (index < ordered.Count)
         {
             var group = groupOf(ordered[index].Name);
@@ -29,6 +40,9 @@ public sealed partial class ImageAtlas
             if (group == textGroup)
             {
                 KeepRoom(GlyphCache.AreaSize + GlyphCache.BakeWidth, GlyphCache.AreaSize);
+                var white = new byte[WhiteSize * WhiteSize * 4];
+                Array.Fill(white, (byte)255);
+                Add(White, WhiteSize, WhiteSize, white);
             }
 
             for (; index < ordered.Count && groupOf(ordered[index].Name) == group; index++)
@@ -41,6 +55,7 @@ public sealed partial class ImageAtlas
         }
 
         packFrom = 0;
+        newPageHeight = PageSize;
     }
 
     // A room on a new page of the group, empty, for pixels kept elsewhere.

@@ -154,7 +154,7 @@ public sealed partial class ImageAtlas
             }
         }
 
-        var page = new AtlasPage(Math.Max(PageSize, w), Math.Max(PageSize, h));
+        var page = new AtlasPage(Math.Max(PageSize, w), Math.Max(newPageHeight, h));
         pages.Add(page);
         skylines.Add(new Skyline(page.Width));
         skylines[^1].TryPlace(w, h, page.Height, out var px, out var py);
