@@ -17,6 +17,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     private long frameBytes;
     private long frameBytesStart;
     private long stretchWork;
+    private long stretchUpdate;
     private long lastBegin;
     private static readonly (int From, int To)[] Windows = [(2, 120), (600, 1200)];
 
@@ -45,7 +46,12 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     /// <summary>The pacer whose caught-up and dropped steps the stretch lines count.</summary>
     public Window.FramePacer? Pacer { get; set; }
 
-    public void EndUpdate() => End(ref updateTicks, ref updateBytes);
+    public void EndUpdate()
+    {
+        var before = stretchWork;
+        End(ref updateTicks, ref updateBytes);
+        stretchUpdate += stretchWork - before;
+    }
 
     public void BeginDraw() => Begin();
 
@@ -106,12 +112,13 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         }
         else if (stretch.Open && frameStart != 0)
         {
-            stretch.Add(stretchWork, now - frameStart, now, frameBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
+            stretch.Add(stretchWork, stretchUpdate, now - frameStart, now, frameBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
         }
 
         frameStart = 0;
         frameBytes = 0;
         stretchWork = 0;
+        stretchUpdate = 0;
     }
 
     /// <summary>Logs the open stretch's line: at its end, or when the window closes.</summary>
