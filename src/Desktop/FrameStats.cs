@@ -19,6 +19,8 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     private long stretchWork;
     private long stretchUpdate;
     private long lastBegin;
+    private long lastBeginCpu;
+    private long stretchCpu;
     private static readonly (int From, int To)[] Windows = [(2, 120), (600, 1200)];
 
     private int draws;
@@ -112,13 +114,14 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         }
         else if (stretch.Open && frameStart != 0)
         {
-            stretch.Add(stretchWork, stretchUpdate, now - frameStart, now, frameBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
+            stretch.Add(stretchWork, stretchUpdate, stretchCpu, now - frameStart, now, frameBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
         }
 
         frameStart = 0;
         frameBytes = 0;
         stretchWork = 0;
         stretchUpdate = 0;
+        stretchCpu = 0;
     }
 
     /// <summary>Logs the open stretch's line: at its end, or when the window closes.</summary>
@@ -138,6 +141,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     {
         var now = Stopwatch.GetTimestamp();
         lastBegin = now;
+        lastBeginCpu = ThreadClock.Nanoseconds();
         if (frameStart == 0)
         {
             frameStart = now;
@@ -155,6 +159,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     {
         frameBytes += GC.GetAllocatedBytesForCurrentThread() - frameBytesStart;
         stretchWork += Stopwatch.GetTimestamp() - lastBegin;
+        stretchCpu += ThreadClock.Nanoseconds() - lastBeginCpu;
         if (Sampling)
         {
             var spent = Stopwatch.GetTimestamp() - startTicks;

@@ -24,6 +24,7 @@ internal sealed class FrameStretch
     private int frames;
     private long worstWork;
     private long worstUpdate;
+    private long worstCpuNanoseconds;
     private int worstFrame;
     private long worstWithPresent;
     private long longestGap;
@@ -52,7 +53,7 @@ internal sealed class FrameStretch
         Array.Clear(calls);
         Array.Clear(items);
         frames = resizes = longGaps = unfocused = 0;
-        worstWork = worstUpdate = worstWithPresent = longestGap = bytes = lastShown = 0;
+        worstWork = worstUpdate = worstCpuNanoseconds = worstWithPresent = longestGap = bytes = lastShown = 0;
         worstFrame = 0;
         gen0AtStart = GC.CollectionCount(0);
         gen2AtStart = GC.CollectionCount(2);
@@ -61,8 +62,11 @@ internal sealed class FrameStretch
         droppedAtStart = dropped;
     }
 
-    /// <summary>One frame on screen at <paramref name="shownAt"/>: its work (of it the update's), its work and present, its bytes and what it drew.</summary>
-    public void Add(long workTicks, long updateTicks, long frameTicks, long shownAt, long frameBytes, int drawCalls, int itemCount, int windowWidth, int windowHeight, bool active)
+    /// <summary>
+    /// One frame on screen at <paramref name="shownAt"/>: its work (of it the update's, and the main thread's CPU time
+    /// in it), its work and present, its bytes and what it drew.
+    /// </summary>
+    public void Add(long workTicks, long updateTicks, long cpuNanoseconds, long frameTicks, long shownAt, long frameBytes, int drawCalls, int itemCount, int windowWidth, int windowHeight, bool active)
     {
         frames++;
         work[Bucket(workTicks)]++;
@@ -71,6 +75,7 @@ internal sealed class FrameStretch
         {
             worstWork = workTicks;
             worstUpdate = updateTicks;
+            worstCpuNanoseconds = cpuNanoseconds;
             worstFrame = frames;
         }
 
@@ -102,7 +107,7 @@ internal sealed class FrameStretch
         var seconds = frames / 60.0;
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"{Name} {number}: {frames} frames; work p50 {Ms(Percentile(work, 0.50)):F3} ms, p99 {Ms(Percentile(work, 0.99)):F3} ms, worst {Ms(worstWork):F3} ms (frame {worstFrame}, update {Ms(worstUpdate):F3} ms); "
+            $"{Name} {number}: {frames} frames; work p50 {Ms(Percentile(work, 0.50)):F3} ms, p99 {Ms(Percentile(work, 0.99)):F3} ms, worst {Ms(worstWork):F3} ms (frame {worstFrame}, update {Ms(worstUpdate):F3} ms, on the CPU {worstCpuNanoseconds / 1e6:F3} ms); "
             + $"with the present p50 {Ms(Percentile(withPresent, 0.50)):F3} ms, p99 {Ms(Percentile(withPresent, 0.99)):F3} ms, worst {Ms(worstWithPresent):F3} ms; "
             + $"longest gap {Ms(longestGap):F1} ms, {longGaps} gaps over 25 ms ({(seconds > 0 ? longGaps * 60.0 / seconds : 0):F1} a minute); "
             + $"{(frames > 0 ? bytes / frames : 0)} B per frame, {GC.CollectionCount(0) - gen0AtStart} gen-0 and {GC.CollectionCount(2) - gen2AtStart} gen-2 collections; "

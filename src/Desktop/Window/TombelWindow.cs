@@ -201,6 +201,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var after = GC.GetTotalMemory(false);
         runtime.Log.Info($"Loading done: {before / 1048576} MB of managed memory down to {after / 1048576} MB in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+        CodeWarmUp.Start(runtime.Log, typeof(Tombel.Game.GM).Assembly, typeof(Runtime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
     }
 
     // MonoGame closes the window after this turn; the steps still due in it are not run.
