@@ -122,7 +122,7 @@ internal sealed class PacedScene : Game
         }
         else if (frames > WarmUpFrames)
         {
-            stretch.Add(work, 0, 0, now - frameStart, now, bytes, 2, items, 720, 1280, IsActive);
+            stretch.Add(work, 0, 0, now - frameStart, now, bytes, bytes, 2, items, 720, 1280, IsActive);
         }
 
         frameStart = work = bytes = 0;

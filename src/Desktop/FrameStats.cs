@@ -15,6 +15,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     private readonly Dictionary<string, int> stretchCounts = new(StringComparer.Ordinal);
     private long frameStart;
     private long frameBytes;
+    private long frameDrawBytes;
     private long frameBytesStart;
     private long stretchWork;
     private long stretchUpdate;
@@ -59,7 +60,9 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 
     public void EndDraw(CanvasRenderer? renderer)
     {
+        var before = frameBytes;
         End(ref drawTicks, ref drawBytes);
+        frameDrawBytes += frameBytes - before;
         this.renderer = renderer;
         if (draws == 0)
         {
@@ -114,11 +117,12 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         }
         else if (stretch.Open && frameStart != 0)
         {
-            stretch.Add(stretchWork, stretchUpdate, stretchCpu, now - frameStart, now, frameBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
+            stretch.Add(stretchWork, stretchUpdate, stretchCpu, now - frameStart, now, frameBytes, frameDrawBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
         }
 
         frameStart = 0;
         frameBytes = 0;
+        frameDrawBytes = 0;
         stretchWork = 0;
         stretchUpdate = 0;
         stretchCpu = 0;

@@ -30,6 +30,7 @@ internal sealed class FrameStretch
     private long longestGap;
     private int longGaps;
     private long bytes;
+    private long drawBytes;
     private int gen0AtStart;
     private int gen2AtStart;
     private long lastShown;
@@ -53,7 +54,7 @@ internal sealed class FrameStretch
         Array.Clear(calls);
         Array.Clear(items);
         frames = resizes = longGaps = unfocused = 0;
-        worstWork = worstUpdate = worstCpuNanoseconds = worstWithPresent = longestGap = bytes = lastShown = 0;
+        worstWork = worstUpdate = worstCpuNanoseconds = worstWithPresent = longestGap = bytes = drawBytes = lastShown = 0;
         worstFrame = 0;
         gen0AtStart = GC.CollectionCount(0);
         gen2AtStart = GC.CollectionCount(2);
@@ -66,7 +67,7 @@ internal sealed class FrameStretch
     /// One frame on screen at <paramref name="shownAt"/>: its work (of it the update's, and the main thread's CPU time
     /// in it), its work and present, its bytes and what it drew.
     /// </summary>
-    public void Add(long workTicks, long updateTicks, long cpuNanoseconds, long frameTicks, long shownAt, long frameBytes, int drawCalls, int itemCount, int windowWidth, int windowHeight, bool active)
+    public void Add(long workTicks, long updateTicks, long cpuNanoseconds, long frameTicks, long shownAt, long frameBytes, long frameDrawBytes, int drawCalls, int itemCount, int windowWidth, int windowHeight, bool active)
     {
         frames++;
         work[Bucket(workTicks)]++;
@@ -83,6 +84,7 @@ internal sealed class FrameStretch
         calls[Math.Clamp(drawCalls, 0, MaxCalls - 1)]++;
         items[Math.Clamp(itemCount, 0, items.Length - 1)]++;
         bytes += frameBytes;
+        drawBytes += frameDrawBytes;
         if (lastShown != 0)
         {
             var gap = shownAt - lastShown;
@@ -110,7 +112,7 @@ internal sealed class FrameStretch
             $"{Name} {number}: {frames} frames; work p50 {Ms(Percentile(work, 0.50)):F3} ms, p99 {Ms(Percentile(work, 0.99)):F3} ms, worst {Ms(worstWork):F3} ms (frame {worstFrame}, update {Ms(worstUpdate):F3} ms, on the CPU {worstCpuNanoseconds / 1e6:F3} ms); "
             + $"with the present p50 {Ms(Percentile(withPresent, 0.50)):F3} ms, p99 {Ms(Percentile(withPresent, 0.99)):F3} ms, worst {Ms(worstWithPresent):F3} ms; "
             + $"longest gap {Ms(longestGap):F1} ms, {longGaps} gaps over 25 ms ({(seconds > 0 ? longGaps * 60.0 / seconds : 0):F1} a minute); "
-            + $"{(frames > 0 ? bytes / frames : 0)} B per frame, {GC.CollectionCount(0) - gen0AtStart} gen-0 and {GC.CollectionCount(2) - gen2AtStart} gen-2 collections; "
+            + $"{(frames > 0 ? bytes / frames : 0)} B per frame ({(frames > 0 ? drawBytes / frames : 0)} in the draw), {GC.CollectionCount(0) - gen0AtStart} gen-0 and {GC.CollectionCount(2) - gen2AtStart} gen-2 collections; "
             + $"draw calls median {Index(calls, 0.5)}, max {Index(calls, 1.0)}; items median {Index(items, 0.5)}, max {Index(items, 1.0)}; "
             + $"window {width}x{height}, {resizes} resizes, {unfocused} frames unfocused, {caughtUp - caughtUpAtStart} steps caught up, {dropped - droppedAtStart} dropped.");
         return line;
