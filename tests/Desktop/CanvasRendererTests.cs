@@ -77,8 +77,9 @@ public sealed class CanvasRendererTests
         Assert.Equal(0, allocated);
         Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("draws nothing", StringComparison.Ordinal));
     }
-    // Sprites of the text's group, plain rectangles and labels taking turns: one draw call when the group's page
-    // has the white block beside the text; without it, each rectangle takes a texture of its own.
+    // Sprites of the text's group, plain rectangles and labels taking turns, and a banner drawn texel for pixel
+    // (which nearest filtering would draw the same): one draw call when the group's page has the white block
+    // beside the text; without it, each rectangle takes a texture of its own.
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 21)]
@@ -89,11 +90,12 @@ public sealed class CanvasRendererTests
         Array.Fill(pixels, (byte)255);
         if (grouped)
         {
-            host.Runtime.Images.AddAll([("cell", 32, 32, pixels)], static _ => 0, textGroup: 0);
+            host.Runtime.Images.AddAll([("cell", 32, 32, pixels), ("banner", 400, 200, new byte[400 * 200 * 4])], static _ => 0, textGroup: 0);
         }
         else
         {
             host.Runtime.Images.Add("cell", 32, 32, pixels);
+            host.Runtime.Images.Add("banner", 400, 200, new byte[400 * 200 * 4]);
         }
 
         var root = new GameObject("scene");
@@ -109,12 +111,20 @@ public sealed class CanvasRendererTests
             var label = new GameObject($"l{i}", root) { LocalPosition = at + new Vector3(0, -100, 0) }.AddComponent<Label>();
             label.Text = "7";
             label.FontSize = 20f;
+            if (i == 5)
+            {
+                var banner = new GameObject("banner", root) { LocalPosition = new Vector3(0, 300, 0) }.AddComponent<Sprite>();
+                banner.SpriteName = "banner";
+                banner.Width = 400f;
+                banner.Height = 200f;
+            }
         }
 
         var calls = 0;
         RendererWindow.Run(host.Runtime, w =>
         {
-            w.DrawCanvas();
+            // At the canvas's own size, so the banner lands texel for pixel.
+            w.DrawCanvas(new Letterbox(720, 1280));
             calls = w.Renderer.DrawCalls;
             return w.Frames < 10;
         });
