@@ -5,10 +5,7 @@ using static Tombel.Tests.Platform.PhysicsScene;
 
 namespace Tombel.Tests.Platform;
 
-/// <summary>
-/// Colliders that move on their body (a squash, a turn, a new offset) push from where they are now, and a body fast
-/// enough to pass through something in one step is stepped in parts instead: neither allocates.
-/// </summary>
+/// <summary>Colliders that move on their body (a squash, a turn, a new offset) push from where they are now.</summary>
 [Collection("Runtime")]
 public sealed class PhysicsColliderMoveTests
 {
@@ -59,47 +56,5 @@ public sealed class PhysicsColliderMoveTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(FloorTop, crate.WorldPosition.Y, RestGap);
-    }
-
-    // 64 px boxes fall at 1,800 px/s onto a floor 4 px thick: at a quarter of their side a step, each step is cut in two.
-    [Fact]
-    public void Boxes_falling_fast_onto_a_thin_floor_land_on_it_in_cut_steps_that_allocate_nothing()
-    {
-        using var host = new TestHost();
-        Floor(4f);
-        var boxes = Enumerable.Range(0, 3).Select(i => Box("box" + i, -200f + (200f * i), 500f + (100f * i))).ToArray();
-
-        // A first fast landing makes the engine's contacts, which it keeps for the next ones, and runs the cut steps once.
-        Drop();
-        host.Seconds(1f);
-        Drop();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
-        {
-            host.Runtime.Physics.Step(TestHost.Step);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.All(boxes, box => Assert.InRange(box.GameObject.WorldPosition.Y, RestY() - 1f, RestY() + RestGap));
-
-        void Drop()
-        {
-            host.Seconds(1f);
-            foreach (var box in boxes)
-            {
-                box.GameObject.LocalPosition = box.GameObject.LocalPosition with { Y = 500f };
-            }
-
-            host.Frames(1);
-            foreach (var box in boxes)
-            {
-                box.Velocity = new Vector2(0f, -1800f);
-                box.MaxFallSpeed = 1800f;
-                box.GravityScale = 0f;
-            }
-        }
     }
 }

@@ -23,7 +23,30 @@ public sealed partial class PhysicsWorld
 
         if (rb.BodyType == RigidbodyType2D.Dynamic)
         {
-            Push(rb, body, ownGravity);
+            var force = Vector2.Zero;
+            var parts = rb.GameObject.ComponentList;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                if (parts[i] is ConstantForce2D constant && constant.IsLive)
+                {
+                    force += constant.Force;
+                }
+            }
+
+            var push = new AVector2(force.X, force.Y);
+
+            // The engine knows only full gravity or none; other shares are added as a force. A sleeping body
+            // is left asleep, as it would be under the engine's own gravity.
+            if (ownGravity && rb.GravityScale != 0f && body.Awake)
+            {
+                push += world.Gravity * (rb.GravityScale * body.Mass);
+            }
+
+            if (push != AVector2.Zero)
+            {
+                body.ApplyForce(push);
+            }
+
             if (rb.pendingImpulse != Vector2.Zero)
             {
                 body.ApplyLinearImpulse(new AVector2(rb.pendingImpulse.X, rb.pendingImpulse.Y));
@@ -40,57 +63,6 @@ public sealed partial class PhysicsWorld
                 rb.restoreVelocity = true;
                 body.LinearVelocity = PhysicsUnits.ToMetres((target - rb.syncedPosition) / FixedStep);
                 body.Awake = true;
-            }
-        }
-    }
-
-    // The constant forces and the share of gravity the engine does not apply; the engine forgets them after each step.
-    private void Push(Rigidbody2D rb, Body body, bool ownGravity)
-    {
-        var force = Vector2.Zero;
-        var parts = rb.GameObject.ComponentList;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (parts[i] is ConstantForce2D constant && constant.IsLive)
-            {
-                force += constant.Force;
-            }
-        }
-
-        var push = new AVector2(force.X, force.Y);
-
-        // The engine knows only full gravity or none; other shares are added as a force. A sleeping body
-        // is left asleep, as it would be under the engine's own gravity.
-        if (ownGravity && rb.GravityScale != 0f && body.Awake)
-        {
-            push += world.Gravity * (rb.GravityScale * body.Mass);
-        }
-
-        if (push != AVector2.Zero)
-        {
-            body.ApplyForce(push);
-        }
-    }
-
-    // Between the parts of a cut step: the forces again, for the next part.
-    private void PushAgain()
-    {
-        foreach (var rb in bodies)
-        {
-            if (rb.active && rb.BodyType == RigidbodyType2D.Dynamic)
-            {
-                Push(rb, rb.body!, rb.GravityScale != 1f);
-            }
-        }
-    }
-
-    private void LimitSpeeds()
-    {
-        foreach (var rb in bodies)
-        {
-            if (rb.active && rb.body!.BodyType != BodyType.Static && rb.body.Awake)
-            {
-                LimitSpeed(rb, rb.body);
             }
         }
     }
@@ -132,23 +104,20 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The engine's sweep against tunnelling allocates for every contact of every awake body in every step
-    /// (about 112 bytes each, measured). Instead, a step in which some body would move more than a quarter of
-    /// its thinnest side is cut into parts short enough that none does: the same safety, and nothing allocated.
+    /// (about 112 bytes each, measured), so it runs only in steps where some body is fast enough to need it.
     /// </summary>
-    private int Substeps()
+    private bool NeedsSweep()
     {
-        var parts = 1f;
         foreach (var rb in bodies)
         {
             var body = rb.body!;
-            if (rb.active && body.BodyType != BodyType.Static && body.Awake)
+            if (rb.active && body.BodyType != BodyType.Static && body.Awake && body.LinearVelocity.LengthSquared() > rb.sweepSpeed * rb.sweepSpeed)
             {
-                // Both in metres a second: the sweep speed comes from the engine's own corners.
-                parts = MathF.Max(parts, body.LinearVelocity.Length() / rb.sweepSpeed);
+                return true;
             }
         }
 
-        return parts > MaxSubsteps ? MaxSubsteps + 1 : (int)MathF.Ceiling(parts);
+        return false;
     }
 
     /// <summary>Writes every moving body's place back to its object after a step.</summary>

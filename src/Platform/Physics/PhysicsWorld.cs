@@ -16,9 +16,6 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
     public const int LayerCount = 16;
 
-    /// <summary>A step is cut into at most this many parts for fast bodies; only a body faster still gets the engine's sweep.</summary>
-    private const int MaxSubsteps = 8;
-
     /// <summary>Room for rounding in the frame time, so 1/60 s frames always make exactly one step.</summary>
     private const double StepSlack = 1e-6;
 
@@ -123,20 +120,8 @@ public sealed partial class PhysicsWorld(Runtime runtime)
             steps++;
             StepCount++;
             PrepareBodies();
-            var parts = Substeps();
-            Settings.ContinuousPhysics = parts > MaxSubsteps;
-            parts = Math.Min(parts, MaxSubsteps);
-            for (var part = 0; part < parts; part++)
-            {
-                if (part > 0)
-                {
-                    LimitSpeeds();
-                    PushAgain();
-                }
-
-                world.Step(FixedStep / parts);
-            }
-
+            Settings.ContinuousPhysics = NeedsSweep();
+            world.Step(FixedStep);
             WriteBack();
             FindEntries();
         }
