@@ -19,8 +19,6 @@ internal sealed class BareGame : Game
     private int frames;
     private long busyTicks;
     private long allocated;
-    private TimeSpan cpuAtStart;
-    private DateTime idleStart;
 
     public BareGame(string mode, int count, DateTime started)
     {
@@ -31,10 +29,10 @@ internal sealed class BareGame : Game
         {
             PreferredBackBufferWidth = 720,
             PreferredBackBufferHeight = 1280,
-            // The sprite runs measure the work of a frame, the idle run a player's 60 Hz.
-            SynchronizeWithVerticalRetrace = mode == "idle",
+            // The sprite runs measure the work of a frame, flat out; PacedScene runs as a player's window does.
+            SynchronizeWithVerticalRetrace = false,
         };
-        IsFixedTimeStep = mode == "idle";
+        IsFixedTimeStep = false;
     }
 
     public string Report { get; private set; } = "";
@@ -93,29 +91,6 @@ internal sealed class BareGame : Game
         {
             var ms = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
             Report = string.Create(CultureInfo.InvariantCulture, $"{Report} frame_ms={ms:F3} draw_ms={busyTicks * 1000.0 / Stopwatch.Frequency / MeasuredFrames:F3} bytes_per_frame={allocated / MeasuredFrames}");
-            Exit();
-        }
-
-        if (mode == "idle")
-        {
-            Idle();
-        }
-    }
-
-    private void Idle()
-    {
-        using var self = Process.GetCurrentProcess();
-        if (frames == WarmUpFrames)
-        {
-            cpuAtStart = self.TotalProcessorTime;
-            idleStart = DateTime.UtcNow;
-        }
-        else if (frames > WarmUpFrames && (DateTime.UtcNow - idleStart).TotalSeconds >= count)
-        {
-            var seconds = (DateTime.UtcNow - idleStart).TotalSeconds;
-            var cores = (self.TotalProcessorTime - cpuAtStart).TotalSeconds / seconds;
-            self.Refresh();
-            Report = string.Create(CultureInfo.InvariantCulture, $"cpu_cores={cores:F2} rss_mib={self.WorkingSet64 / 1048576.0:F0}");
             Exit();
         }
     }

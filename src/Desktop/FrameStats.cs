@@ -6,10 +6,22 @@ namespace Tombel.Desktop;
 
 /// <summary>
 /// Logs how long after the process started the first frame reached the screen; the splash's frames (2-120:
-/// update, draw, bytes, the longest frame's own work and the longest gap between two frames on screen); and the steady frames 600-1200, once each.
+/// update, draw, bytes, the longest frame's own work and the longest gap between two frames on screen); the steady
+/// frames 600-1200, once each; and one line for each run and each stay in the lobby, as it ends (see <see cref="FrameStretch"/>).
 /// </summary>
 internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 {
+    private readonly FrameStretch stretch = new();
+    private readonly Dictionary<string, int> stretchCounts = new(StringComparer.Ordinal);
+    private long frameStart;
+    private long frameBytes;
+    private long frameDrawBytes;
+    private long frameBytesStart;
+    private long stretchWork;
+    private long stretchUpdate;
+    private long lastBegin;
+    private long lastBeginCpu;
+    private long stretchCpu;
     private static readonly (int From, int To)[] Windows = [(2, 120), (600, 1200)];
 
     private int draws;
@@ -31,13 +43,26 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 
     public void BeginUpdate() => Begin();
 
-    public void EndUpdate() => End(ref updateTicks, ref updateBytes);
+    /// <summary>What the game is showing now: "Run", "Lobby", or null between them; asked once a frame.</summary>
+    public Func<string?>? Phase { get; set; }
+
+    /// <summary>The pacer whose caught-up and dropped steps the stretch lines count.</summary>
+    public Window.FramePacer? Pacer { get; set; }
+
+    public void EndUpdate()
+    {
+        var before = stretchWork;
+        End(ref updateTicks, ref updateBytes);
+        stretchUpdate += stretchWork - before;
+    }
 
     public void BeginDraw() => Begin();
 
     public void EndDraw(CanvasRenderer? renderer)
     {
+        var before = frameBytes;
         End(ref drawTicks, ref drawBytes);
+        frameDrawBytes += frameBytes - before;
         this.renderer = renderer;
         if (draws == 0)
         {
@@ -46,9 +71,10 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     }
 
     /// <summary>The frame went to the screen: the gaps count from here, as a player sees them.</summary>
-    public void Shown()
+    public void Shown(int windowWidth, int windowHeight, bool active)
     {
         var now = Stopwatch.GetTimestamp();
+        Stretch(now, windowWidth, windowHeight, active);
         if (Sampling && lastFrameEnd != 0)
         {
             longestGap = Math.Max(longestGap, now - lastFrameEnd);
@@ -76,17 +102,68 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         }
     }
 
+    // The stretch's frame: closed when the phase changes, its line logged then; opened for a run or the lobby.
+    private void Stretch(long now, int windowWidth, int windowHeight, bool active)
+    {
+        var phase = Phase?.Invoke();
+        if (stretch.Open && stretch.Name != phase)
+        {
+            Close();
+        }
+
+        if (!stretch.Open && phase != null)
+        {
+            stretch.Begin(phase, windowWidth, windowHeight, Pacer?.CaughtUp ?? 0, Pacer?.Dropped ?? 0);
+        }
+        else if (stretch.Open && frameStart != 0)
+        {
+            stretch.Add(stretchWork, stretchUpdate, stretchCpu, now - frameStart, now, frameBytes, frameDrawBytes, renderer?.DrawCalls ?? 0, renderer?.ItemCount ?? 0, windowWidth, windowHeight, active);
+        }
+
+        frameStart = 0;
+        frameBytes = 0;
+        frameDrawBytes = 0;
+        stretchWork = 0;
+        stretchUpdate = 0;
+        stretchCpu = 0;
+    }
+
+    /// <summary>Logs the open stretch's line: at its end, or when the window closes.</summary>
+    public void Close()
+    {
+        if (!stretch.Open)
+        {
+            return;
+        }
+
+        var number = stretchCounts.GetValueOrDefault(stretch.Name) + 1;
+        stretchCounts[stretch.Name] = number;
+        log.Info(stretch.End(number, Pacer?.CaughtUp ?? 0, Pacer?.Dropped ?? 0));
+    }
+
     private void Begin()
     {
+        var now = Stopwatch.GetTimestamp();
+        lastBegin = now;
+        lastBeginCpu = ThreadClock.Nanoseconds();
+        if (frameStart == 0)
+        {
+            frameStart = now;
+        }
+
+        frameBytesStart = GC.GetAllocatedBytesForCurrentThread();
         if (Sampling)
         {
-            startBytes = GC.GetAllocatedBytesForCurrentThread();
-            startTicks = Stopwatch.GetTimestamp();
+            startBytes = frameBytesStart;
+            startTicks = now;
         }
     }
 
     private void End(ref long ticks, ref long bytes)
     {
+        frameBytes += GC.GetAllocatedBytesForCurrentThread() - frameBytesStart;
+        stretchWork += Stopwatch.GetTimestamp() - lastBegin;
+        stretchCpu += ThreadClock.Nanoseconds() - lastBeginCpu;
         if (Sampling)
         {
             var spent = Stopwatch.GetTimestamp() - startTicks;

@@ -78,6 +78,61 @@ public sealed class CanvasRendererTests
         Assert.Equal(0, allocated);
         Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("draws nothing", StringComparison.Ordinal));
     }
+    // Sprites of the text's group, plain rectangles and labels taking turns, and a banner drawn texel for pixel
+    // (which nearest filtering would draw the same): one draw call when the group's page has the white block
+    // beside the text; without it, each rectangle takes a texture of its own.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 21)]
+    public void SpritesRectanglesAndLabelsOfTheTextsPageGoInOneDrawCall(bool grouped, int expectedCalls)
+    {
+        using var host = new TestHost();
+        var pixels = new byte[32 * 32 * 4];
+        Array.Fill(pixels, (byte)255);
+        if (grouped)
+        {
+            host.Runtime.Images.AddAll([("cell", 32, 32, pixels), ("banner", 400, 200, new byte[400 * 200 * 4])], static _ => 0, textGroup: 0);
+        }
+        else
+        {
+            host.Runtime.Images.Add("cell", 32, 32, pixels);
+            host.Runtime.Images.Add("banner", 400, 200, new byte[400 * 200 * 4]);
+        }
+
+        var root = new GameObject("scene");
+        for (var i = 0; i < 10; i++)
+        {
+            var at = new Vector3(-300 + (i * 60), 0, 0);
+            var sprite = new GameObject($"s{i}", root) { LocalPosition = at }.AddComponent<Sprite>();
+            sprite.SpriteName = "cell";
+            sprite.Width = sprite.Height = 40f;
+            var rect = new GameObject($"r{i}", root) { LocalPosition = at + new Vector3(0, 100, 0) }.AddComponent<PlainRect>();
+            rect.Width = rect.Height = 30f;
+            rect.Color = new Rgba(0.2f, 0.4f, 0.9f, 0.8f);
+            var label = new GameObject($"l{i}", root) { LocalPosition = at + new Vector3(0, -100, 0) }.AddComponent<Label>();
+            label.Text = "7";
+            label.FontSize = 20f;
+            if (i == 5)
+            {
+                var banner = new GameObject("banner", root) { LocalPosition = new Vector3(0, 300, 0) }.AddComponent<Sprite>();
+                banner.SpriteName = "banner";
+                banner.Width = 400f;
+                banner.Height = 200f;
+            }
+        }
+
+        var calls = 0;
+        RendererWindow.Run(host.Runtime, w =>
+        {
+            // At the canvas's own size, so the banner lands texel for pixel.
+            w.DrawCanvas(new Letterbox(720, 1280));
+            calls = w.Renderer.DrawCalls;
+            return w.Frames < 10;
+        });
+
+        Assert.Equal(expectedCalls, calls);
+    }
+
     // A picture that covers every pixel is drawn without blending. Faded, or with pixels to see through, it
     // must still show what lies under it: the red rectangle, mixed in or through the clear half.
     [ExpectLog("was drawn before it was on the card")]

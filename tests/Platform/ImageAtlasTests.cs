@@ -50,6 +50,41 @@ public sealed class ImageAtlasTests
         Assert.Equal(packedVersion, packed.Pages[0].Version);
     }
 
+    // Three groups: "a" images, the text's group (with room for the glyphs), "c" images. Each group's images share
+    // only its own pages, its last page is as tall as its images reach, and a merged atlas gives the kept room
+    // to the glyphs, so labels and that group's sprites are drawn from one page.
+    [Fact]
+    public void Grouped_images_keep_to_their_own_pages_and_the_text_gets_the_room_kept_beside_its_group()
+    {
+        var packed = new ImageAtlas();
+        var images = new List<(string, int, int, byte[])>();
+        foreach (var (group, count) in new[] { ("a", 120), ("t", 6), ("c", 3) })
+        {
+            for (var i = 0; i < count; i++)
+            {
+                images.Add(($"{group}{i}", 300, 200 + i, Filled(300, 200 + i, (byte)(i + 1))));
+            }
+        }
+
+        packed.AddAll(images, static name => name[0] switch { 'a' => 0, 't' => 1, _ => 2 }, textGroup: 1);
+        var atlas = new ImageAtlas();
+        atlas.Add("splash", 10, 10, Filled(10, 10, 1));
+        atlas.Merge(packed);
+        var text = atlas.Reserve(Tombel.Platform.Text.GlyphCache.AreaSize + Tombel.Platform.Text.GlyphCache.BakeWidth, Tombel.Platform.Text.GlyphCache.AreaSize);
+
+        var pagesOf = atlas.Regions.Values.Where(r => r.Name != "splash" && r.Name != ImageAtlas.White).GroupBy(r => r.Name[0]).ToDictionary(g => g.Key, g => g.Select(r => r.Page).Distinct().Order().ToArray());
+        Assert.Equal(2, pagesOf['a'].Length);
+        Assert.Empty(pagesOf['a'].Intersect(pagesOf['t']).Concat(pagesOf['a'].Intersect(pagesOf['c'])).Concat(pagesOf['t'].Intersect(pagesOf['c'])));
+        Assert.Equal([pagesOf['t'][0], pagesOf['t'][0]], [text.Page, atlas.Regions[ImageAtlas.White].Page]);
+        var c = atlas.Pages[pagesOf['c'][0]];
+        Assert.Equal(202 + 2, c.Height);
+        Assert.Equal(ImageAtlas.GroupPageHeight, atlas.Pages[pagesOf['a'][0]].Height);
+        foreach (var r in atlas.Regions.Values.Where(r => r.Page == text.Page))
+        {
+            Assert.False(r.X < text.X + text.Width && text.X < r.X + r.Width && r.Y < text.Y + text.Height && text.Y < r.Y + r.Height, $"{r.Name} lies in the text's room");
+        }
+    }
+
     private static byte[] Filled(int w, int h, byte value)
     {
         var pixels = new byte[w * h * 4];

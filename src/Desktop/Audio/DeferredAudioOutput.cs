@@ -29,6 +29,14 @@ internal sealed class DeferredAudioOutput : IAudioOutput
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop) => Device().Play(clip, volume, loop);
 
+    // Once the device is open, on the pool: the frame that asks never waits for it.
+    public void Prepare(IEnumerable<AudioClip> clips)
+    {
+        var list = clips.ToArray();
+        Start();
+        _ = opening!.ContinueWith(t => t.Result.Prepare(list), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
+
     private IAudioOutput Device()
     {
         if (output != null)

@@ -244,12 +244,24 @@ internal sealed partial class CanvasRenderer : IDisposable
         batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), color);
     }
 
-    private void DrawRect(in DrawItem item, in NMatrix world) =>
+    // From the white block beside the text where there is one: a rectangle between sprites and labels needs no texture of its own.
+    private void DrawRect(in DrawItem item, in NMatrix world)
+    {
+        if (images!.TryGet(ImageAtlas.White, out var block) && atlas.IsReady(block.Page))
+        {
+            var (du, dv) = atlas.TexelSize(block.Page);
+            var u = (block.X + (block.Width / 2f)) * du;
+            var v = (block.Y + (block.Height / 2f)) * dv;
+            AddBox(atlas[block.Page], in item, world, u, v, u, v, PremultiplyLikeLast(item.Color), plain: true);
+            return;
+        }
+
         AddBox(white, in item, world, 0.5f, 0.5f, 0.5f, 0.5f, PremultiplyLikeLast(item.Color));
+    }
 
     // The item's box: its half sizes along the world's two axes, added to and taken from its centre, give the
     // same corners as transforming each one (in the same order of sums) at a quarter of the products.
-    private void AddBox(Texture2D texture, in DrawItem item, in NMatrix world, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
+    private void AddBox(Texture2D texture, in DrawItem item, in NMatrix world, float u0, float v0, float u1, float v1, Color color, bool opaque = false, bool plain = false)
     {
         var hw = item.Width / 2f;
         var hh = item.Height / 2f;
@@ -270,7 +282,8 @@ internal sealed partial class CanvasRenderer : IDisposable
             u1,
             v1,
             color,
-            opaque);
+            opaque,
+            plain);
     }
 
     // Neighbouring sprites mostly share a tint: converting it once saves the clamps and the rounding for the rest.

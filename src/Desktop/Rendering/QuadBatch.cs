@@ -14,6 +14,9 @@ internal sealed class QuadBatch : IDisposable
     // A backdrop-sized quad; smaller ones keep linear filtering so they never split the batch.
     private const float MinNearestArea = 256f * 256f;
 
+    // Big enough to take a draw call of its own for the cheaper filter.
+    private const float MinSplitArea = 512f * 512f;
+
     private readonly GraphicsDevice device;
     private readonly SpriteEffect effect;
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -93,12 +96,15 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>
     /// Adds a quad of corners p0..p3 (a fan), textured by the rectangle (u0, v0)-(u1, v1) in the same order.
     /// An <paramref name="opaque"/> quad (every texel and the colour at full alpha) is drawn without blending,
-    /// which gives the same pixels for less of a software GL's work.
+    /// which gives the same pixels for less of a software GL's work; a <paramref name="plain"/> one samples one colour.
     /// </summary>
-    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color, bool opaque = false)
+    public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color, bool opaque = false, bool plain = false)
     {
-        // One texel reads the same through either filter: a big plain rectangle (the splash's cream, the bars) takes the cheap one too.
-        var nearest = tex == OneTexel ? Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1);
+        // A plain quad (one white texel, or the middle of a white block) reads the same through either filter: it
+        // goes on with the batch's filter, and a big one starting a batch (the splash's cream, the bars) takes the cheap one.
+        var nearest = plain || tex == OneTexel
+            ? (tex == texture ? sampler == SamplerState.PointClamp : Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea)
+            : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1) && !SplitsForLittle(tex, p0, p1, p3);
         Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, opaque ? BlendState.Opaque : BlendState.AlphaBlend, 4);
         Quads++;
         var first = vertexCount;
@@ -126,6 +132,11 @@ internal sealed class QuadBatch : IDisposable
             blend = blending;
         }
     }
+
+    // Texel for pixel, linear filtering draws the same pixels too: a quad smaller than a quarter of a portrait
+    // screen (a banner, a panel) is not worth a draw call of its own in a batch of its page that filters linearly.
+    private bool SplitsForLittle(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p3) =>
+        tex == texture && sampler == SamplerState.LinearClamp && indexCount > 0 && Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) < MinSplitArea;
 
     // A big quad drawn texel for pixel (axis-aligned, unscaled, on whole pixels) samples every texel at its
     // centre, where linear filtering gives the texel itself: nearest filtering draws the same picture, and a

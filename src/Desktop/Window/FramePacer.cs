@@ -13,6 +13,12 @@ internal sealed class FramePacer(long stepTicks, int maxCatchUp = 5)
     private long epoch = -1;
     private long stepsTaken;
 
+    /// <summary>Steps run beyond one per turn, to catch up with the clock.</summary>
+    public int CaughtUp { get; private set; }
+
+    /// <summary>Steps let go with a backlog too long to catch up.</summary>
+    public int Dropped { get; private set; }
+
     public static FramePacer SixtyHertz() => new(Stopwatch.Frequency / 60);
 
     /// <summary>How long until the next step is due at <paramref name="now"/> (clock ticks); zero when it is due.</summary>
@@ -30,12 +36,14 @@ internal sealed class FramePacer(long stepTicks, int maxCatchUp = 5)
         if (due > maxCatchUp)
         {
             // Too far behind: the backlog is dropped and the count starts again from here.
+            Dropped += (int)Math.Min(int.MaxValue, due - 1);
             epoch = now - stepTicks;
             stepsTaken = 0;
             due = 1;
         }
 
         stepsTaken += due;
+        CaughtUp += (int)due - 1;
         return (int)due;
     }
 

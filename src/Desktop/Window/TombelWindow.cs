@@ -44,7 +44,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         runtime = runtimeMade.GetAwaiter().GetResult();
         this.gameStarting = gameStarting;
         this.script = script;
-        stats = new FrameStats(runtime.Log, launchedAt);
+        stats = new FrameStats(runtime.Log, launchedAt) { Phase = () => FramePhase.Of(runtime), Pacer = pacer };
         placer = WindowPlacer.For(runtime.Options.DataDir, runtime.Log, script != null, size);
         var (width, height) = (placer.Opening.Width, placer.Opening.Height);
         runtime.Device.Fullscreen = placer.Opening.Fullscreen;
@@ -58,6 +58,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
                 runtime.End("the window was closed");
             }
         };
+        Exiting += (_, _) => stats.Close();
         windowedWidth = width;
         windowedHeight = height;
         graphics = new GraphicsDeviceManager(this)
@@ -216,6 +217,7 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var after = GC.GetTotalMemory(false);
         runtime.Log.Info($"Loading done: {before / 1048576} MB of managed memory down to {after / 1048576} MB in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms.");
+        CodeWarmUp.Start(runtime.Log, typeof(Tombel.Game.GM).Assembly, typeof(Runtime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
     }
 
     // MonoGame closes the window after this turn; the steps still due in it are not run.
@@ -280,7 +282,8 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
         }
 
         base.EndDraw();
-        stats.Shown();
+        var shown = GraphicsDevice.PresentationParameters;
+        stats.Shown(shown.BackBufferWidth, shown.BackBufferHeight, IsActive);
     }
 
     protected override void UnloadContent()

@@ -1,3 +1,5 @@
+using Tombel.Platform;
+
 namespace Tombel.Game;
 
 public sealed partial class SoundMgr
@@ -37,5 +39,8 @@ public sealed partial class SoundMgr
         {
             sound.Slot(this) = clips[sound.Field];
         }
+
+        // The device makes its buffers now, on the side: a clip's first play would otherwise make them in its frame.
+        Runtime.Current.Audio.Prepare(clips.Values);
     }
 }

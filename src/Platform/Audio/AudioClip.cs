@@ -21,6 +21,23 @@ public sealed class AudioClip(string name, short[] samples, int channels, int sa
 
     public float Length => SampleCount / (float)(Channels * SampleRate);
 
+    private string? recordChannel;
+    private string? recordName;
+    private string record = "";
+
+    /// <summary>The entry a play on that channel leaves in the record ("sfx:_click"), made once.</summary>
+    internal string RecordAs(string channel)
+    {
+        if (!ReferenceEquals(channel, recordChannel) || !ReferenceEquals(TraceName, recordName))
+        {
+            recordChannel = channel;
+            recordName = TraceName;
+            record = channel + ":" + TraceName;
+        }
+
+        return record;
+    }
+
     /// <summary>Drops the managed PCM once the sound device holds a copy of its own.</summary>
     public void ReleaseSamples() => Samples = [];
 

@@ -9,9 +9,19 @@ public sealed class AudioPlayer : Component
     private readonly List<IAudioVoice> oneShots = [];
     private IAudioVoice? voice;
     private float volume = 1f;
+    private string channel = "sfx";
+    private string stopEntry = "sfx:stop";
 
     /// <summary>"music" or "sfx": the prefix under which plays are recorded.</summary>
-    public string Channel { get; set; } = "sfx";
+    public string Channel
+    {
+        get => channel;
+        set
+        {
+            channel = value;
+            stopEntry = value + ":stop";
+        }
+    }
 
     public AudioClip? Clip { get; set; }
 
@@ -36,15 +46,14 @@ public sealed class AudioPlayer : Component
     /// <summary>Starts <see cref="Clip"/> from its beginning, replacing what this player was playing.</summary>
     public void Play()
     {
-        voice?.Stop();
-        voice = null;
+        LetGo();
         if (Clip == null)
         {
             return;
         }
 
         var audio = Runtime.Current.Audio;
-        audio.Record($"{Channel}:{Clip.TraceName}");
+        audio.Record(Clip.RecordAs(channel));
         voice = audio.Output.Play(Clip, volume, Loop);
     }
 
@@ -55,25 +64,42 @@ public sealed class AudioPlayer : Component
             return;
         }
 
-        oneShots.RemoveAll(static v => !v.IsPlaying);
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!oneShots[i].IsPlaying)
+            {
+                oneShots[i].Release();
+                oneShots.RemoveAt(i);
+            }
+        }
+
         var audio = Runtime.Current.Audio;
-        audio.Record($"{Channel}:{clip.TraceName}");
+        audio.Record(clip.RecordAs(channel));
         oneShots.Add(audio.Output.Play(clip, volume, false));
     }
 
     public void Stop()
     {
-        Runtime.Current.Audio.Record($"{Channel}:stop");
+        Runtime.Current.Audio.Record(stopEntry);
+        LetGo();
+    }
+
+    private void LetGo()
+    {
         voice?.Stop();
+        voice?.Release();
         voice = null;
     }
 
     public override void OnDestroy()
     {
-        voice?.Stop();
+        LetGo();
         foreach (var v in oneShots)
         {
             v.Stop();
+            v.Release();
         }
+
+        oneShots.Clear();
     }
 }

@@ -22,6 +22,9 @@ public sealed class AudioSystem : IDisposable
 
     public IAudioOutput Output { get; }
 
+    /// <summary>Has the output get these clips ready before their first play (see <see cref="IAudioOutput.Prepare"/>).</summary>
+    public void Prepare(IEnumerable<AudioClip> clips) => Output.Prepare(clips);
+
     /// <summary>Adds an entry such as "sfx:_click" or "music:stop".</summary>
     public void Record(string entry)
     {

@@ -58,6 +58,14 @@ public sealed class AtlasPage
 
     internal long DrawnAt { get; set; } = -1;
 
+    /// <summary>A copy of the page's top <paramref name="height"/> rows, with its version.</summary>
+    internal AtlasPage Cut(int height)
+    {
+        var cut = new AtlasPage(Width, height) { Version = Version };
+        Pixels.AsSpan(0, Width * height * 4).CopyTo(cut.Pixels);
+        return cut;
+    }
+
     internal void ReleasePixels()
     {
         if (OnDemand && pixels != null)

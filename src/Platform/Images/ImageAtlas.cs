@@ -76,6 +76,12 @@ public sealed partial class ImageAtlas
     /// </summary>
     public AtlasRegion Reserve(int width, int height)
     {
+        if (TakeKeptRoom(width, height) is { } kept)
+        {
+            Version++;
+            return kept;
+        }
+
         for (var i = 0; i < pages.Count; i++)
         {
             if (pages[i].HasPixels && skylines[i].TryPlace(width + Padding, height + Padding, pages[i].Height, out var x, out var y))
@@ -127,6 +133,12 @@ public sealed partial class ImageAtlas
             regions[name] = region with { Page = region.Page + offset };
         }
 
+        // Every taker gets the room kept on the pages: it is empty in their pixels and each renderer fills its own copy on the card.
+        foreach (var room in packed.keptRooms)
+        {
+            keptRooms.Add(room with { Page = room.Page + offset });
+        }
+
         Version++;
     }
 
@@ -134,7 +146,7 @@ public sealed partial class ImageAtlas
     {
         var w = width + Padding;
         var h = height + Padding;
-        for (var i = 0; i < pages.Count; i++)
+        for (var i = packFrom; i < pages.Count; i++)
         {
             if (pages[i].HasPixels && skylines[i].TryPlace(w, h, pages[i].Height, out var x, out var y))
             {
@@ -142,7 +154,7 @@ public sealed partial class ImageAtlas
             }
         }
 
-        var page = new AtlasPage(Math.Max(PageSize, w), Math.Max(PageSize, h));
+        var page = new AtlasPage(Math.Max(PageSize, w), Math.Max(newPageHeight, h));
         pages.Add(page);
         skylines.Add(new Skyline(page.Width));
         skylines[^1].TryPlace(w, h, page.Height, out var px, out var py);
@@ -155,6 +167,21 @@ public sealed partial class ImageAtlas
         private readonly List<(int X, int Y, int Width)> runs = [(0, 0, width)];
 
         private bool takenOver;
+
+        /// <summary>How far down the page its images reach.</summary>
+        public int Top
+        {
+            get
+            {
+                var top = 0;
+                foreach (var run in runs)
+                {
+                    top = Math.Max(top, run.Y);
+                }
+
+                return top;
+            }
+        }
 
         public static Skyline Full(int width)
         {

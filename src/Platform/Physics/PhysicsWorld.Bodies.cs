@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using Vector2 = System.Numerics.Vector2;
@@ -116,12 +115,12 @@ public sealed partial class PhysicsWorld
         var l2 = Vector2.Transform(w2 - framePosition, turn);
         var l3 = Vector2.Transform(w3 - framePosition, turn);
         var moved = !Near(l0, c.bodyCorner0) || !Near(l1, c.bodyCorner1) || !Near(l2, c.bodyCorner2) || !Near(l3, c.bodyCorner3);
-        if (c.fixture != null && c.fixtureBody == target && target.World != null && !c.dirty && !moved)
+        var onTarget = c.fixture != null && c.fixtureBody == target && target.World != null;
+        if (onTarget && !c.dirty && !moved)
         {
             return;
         }
 
-        RemoveFixture(c);
         c.bodyCorner0 = l0;
         c.bodyCorner1 = l1;
         c.bodyCorner2 = l2;
@@ -129,19 +128,37 @@ public sealed partial class PhysicsWorld
         c.dirty = false;
         if (Vector2.Distance(l0, l1) < MinSolidSide || Vector2.Distance(l0, l3) < MinSolidSide)
         {
+            RemoveFixture(c);
             return;
         }
 
-        var shape = new PolygonShape(new Vertices(4) { PhysicsUnits.ToMetres(l0), PhysicsUnits.ToMetres(l1), PhysicsUnits.ToMetres(l2), PhysicsUnits.ToMetres(l3) }, 1f);
-        var fixture = target.CreateFixture(shape);
+        if (onTarget && c.fixture!.Shape is ColliderShape shape)
+        {
+            // Moved on the same body (a squash, a turn): the shape changes in place and the fixture stays.
+            shape.MoveCorners(PhysicsUnits.ToMetres(l0), PhysicsUnits.ToMetres(l1), PhysicsUnits.ToMetres(l2), PhysicsUnits.ToMetres(l3));
+            Configure(c.fixture, c);
+
+            // The broad phase learns the new bounds now (a resting body's would wait for it to move).
+            target.SetTransform(target.Position, target.Rotation);
+            host?.massDirty = true;
+            return;
+        }
+
+        RemoveFixture(c);
+        var fixture = target.CreateFixture(new ColliderShape(new Vertices(4) { PhysicsUnits.ToMetres(l0), PhysicsUnits.ToMetres(l1), PhysicsUnits.ToMetres(l2), PhysicsUnits.ToMetres(l3) }, 1f));
         fixture.Tag = c;
+        Configure(fixture, c);
+        c.fixture = fixture;
+        c.fixtureBody = target;
+        host?.massDirty = true;
+    }
+
+    private void Configure(Fixture fixture, BoxCollider2D c)
+    {
         fixture.Friction = c.Friction;
         fixture.Restitution = c.Restitution;
         fixture.CollisionCategories = (Category)(1 << c.Layer);
         fixture.CollidesWith = (Category)layerMasks[c.Layer];
-        c.fixture = fixture;
-        c.fixtureBody = target;
-        host?.massDirty = true;
     }
 
     private static bool Near(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) <= MoveTolerance * MoveTolerance;

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tombel.Desktop;
+
+/// <summary>
+/// The frames of one stretch of play (a run, a stay in the lobby) as a player felt them: each frame's own work
+/// (update and draw) and its work with the present, the gaps between frames on screen, the bytes and collections,
+/// and the draw calls. Counted into fixed histograms, so a frame of any stretch allocates nothing; read out once,
+/// as one log line, when the stretch ends.
+/// </summary>
+internal sealed class FrameStretch
+{
+    // 10 µs buckets up to 100 ms; anything longer lands in the last one (the worst frame is kept exactly).
+    private const int Buckets = 10_000;
+    private const int MaxCalls = 256;
+    private static readonly long TicksPerBucket = Stopwatch.Frequency / 100_000;
+    private static readonly long LongGap = Stopwatch.Frequency * 25 / 1000;
+
+    private readonly int[] work = new int[Buckets];
+    private readonly int[] withPresent = new int[Buckets];
+    private readonly int[] calls = new int[MaxCalls];
+    private readonly int[] items = new int[MaxCalls * 4];
+    private int frames;
+    private long worstWork;
+    private long worstUpdate;
+    private long worstCpuNanoseconds;
+    private int worstFrame;
+    private long worstWithPresent;
+    private long longestGap;
+    private int longGaps;
+    private long bytes;
+    private long drawBytes;
+    private int gen0AtStart;
+    private int gen2AtStart;
+    private long lastShown;
+    private int width;
+    private int height;
+    private int resizes;
+    private int caughtUpAtStart;
+    private int droppedAtStart;
+    private int unfocused;
+
+    public string Name { get; private set; } = "";
+
+    public bool Open { get; private set; }
+
+    public void Begin(string name, int windowWidth, int windowHeight, int caughtUp, int dropped)
+    {
+        Name = name;
+        Open = true;
+        Array.Clear(work);
+        Array.Clear(withPresent);
+        Array.Clear(calls);
+        Array.Clear(items);
+        frames = resizes = longGaps = unfocused = 0;
+        worstWork = worstUpdate = worstCpuNanoseconds = worstWithPresent = longestGap = bytes = drawBytes = lastShown = 0;
+        worstFrame = 0;
+        gen0AtStart = GC.CollectionCount(0);
+        gen2AtStart = GC.CollectionCount(2);
+        (width, height) = (windowWidth, windowHeight);
+        caughtUpAtStart = caughtUp;
+        droppedAtStart = dropped;
+    }
+
+    /// <summary>
+    /// One frame on screen at <paramref name="shownAt"/>: its work (of it the update's, and the main thread's CPU time
+    /// in it), its work and present, its bytes and what it drew.
+    /// </summary>
+    public void Add(long workTicks, long updateTicks, long cpuNanoseconds, long frameTicks, long shownAt, long frameBytes, long frameDrawBytes, int drawCalls, int itemCount, int windowWidth, int windowHeight, bool active)
+    {
+        frames++;
+        work[Bucket(workTicks)]++;
+        withPresent[Bucket(frameTicks)]++;
+        if (workTicks > worstWork)
+        {
+            worstWork = workTicks;
+            worstUpdate = updateTicks;
+            worstCpuNanoseconds = cpuNanoseconds;
+            worstFrame = frames;
+        }
+
+        worstWithPresent = Math.Max(worstWithPresent, frameTicks);
+        calls[Math.Clamp(drawCalls, 0, MaxCalls - 1)]++;
+        items[Math.Clamp(itemCount, 0, items.Length - 1)]++;
+        bytes += frameBytes;
+        drawBytes += frameDrawBytes;
+        if (lastShown != 0)
+        {
+            var gap = shownAt - lastShown;
+            longestGap = Math.Max(longestGap, gap);
+            longGaps += gap > LongGap ? 1 : 0;
+        }
+
+        lastShown = shownAt;
+        if (windowWidth != width || windowHeight != height)
+        {
+            resizes++;
+            (width, height) = (windowWidth, windowHeight);
+        }
+
+        unfocused += active ? 0 : 1;
+    }
+
+    /// <summary>The stretch's line for the log, and the stretch closed.</summary>
+    public string End(int number, int caughtUp, int dropped)
+    {
+        Open = false;
+        var seconds = frames / 60.0;
+        var line = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Name} {number}: {frames} frames; work p50 {Ms(Percentile(work, 0.50)):F3} ms, p99 {Ms(Percentile(work, 0.99)):F3} ms, worst {Ms(worstWork):F3} ms (frame {worstFrame}, update {Ms(worstUpdate):F3} ms, on the CPU {worstCpuNanoseconds / 1e6:F3} ms); "
+            + $"with the present p50 {Ms(Percentile(withPresent, 0.50)):F3} ms, p99 {Ms(Percentile(withPresent, 0.99)):F3} ms, worst {Ms(worstWithPresent):F3} ms; "
+            + $"longest gap {Ms(longestGap):F1} ms, {longGaps} gaps over 25 ms ({(seconds > 0 ? longGaps * 60.0 / seconds : 0):F1} a minute); "
+            + $"{(frames > 0 ? bytes / frames : 0)} B per frame ({(frames > 0 ? drawBytes / frames : 0)} in the draw), {GC.CollectionCount(0) - gen0AtStart} gen-0 and {GC.CollectionCount(2) - gen2AtStart} gen-2 collections; "
+            + $"draw calls median {Index(calls, 0.5)}, max {Index(calls, 1.0)}; items median {Index(items, 0.5)}, max {Index(items, 1.0)}; "
+            + $"window {width}x{height}, {resizes} resizes, {unfocused} frames unfocused, {caughtUp - caughtUpAtStart} steps caught up, {dropped - droppedAtStart} dropped.");
+        return line;
+    }
+
+    private static int Bucket(long ticks) => (int)Math.Clamp(ticks / TicksPerBucket, 0, Buckets - 1);
+
+    // The bucket's middle, in ticks.
+    private long Percentile(int[] histogram, double share) => (Index(histogram, share) * TicksPerBucket) + (TicksPerBucket / 2);
+
+    // The smallest index at or under which that share of the frames lies.
+    private int Index(int[] histogram, double share)
+    {
+        if (frames == 0)
+        {
+            return 0;
+        }
+
+        var wanted = Math.Max(1, (long)Math.Ceiling(frames * share));
+        long seen = 0;
+        for (var i = 0; i < histogram.Length; i++)
+        {
+            seen += histogram[i];
+            if (seen >= wanted)
+            {
+                return i;
+            }
+        }
+
+        return histogram.Length - 1;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

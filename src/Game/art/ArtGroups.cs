@@ -1,0 +1,32 @@
+using System.Text.RegularExpressions;
+
+namespace Tombel.Game.Art;
+
+/// <summary>
+/// Which images share atlas pages: what the lobby and a run draw together sits on one page, so a run's frame
+/// goes to the card in a handful of draw calls. In a run's drawing order: the boxes with the cats in them and the
+/// bursts behind them, the cats in the queues and jumping with their marks, then the controls, counters and
+/// effects beside the text.
+/// </summary>
+internal static partial class ArtGroups
+{
+    public const int Play = 0;
+    public const int Queues = 1;
+    public const int Boxes = 2;
+    public const int Rest = 3;
+
+    public static int Of(string name) =>
+        Queue().IsMatch(name) ? Queues
+        : Box().IsMatch(name) ? Boxes
+        : name.StartsWith("btn_", StringComparison.Ordinal) || PlayPiece().IsMatch(name) ? Play
+        : Rest;
+
+    [GeneratedRegex(@"^((cat\d+|villain_\w+)_(body\d|jump)|zombie_timer_\w+|cant_mark|chi_mark|jump_effect)$")]
+    private static partial Regex Queue();
+
+    [GeneratedRegex(@"^(\d+box_\d(_front)?|(cat\d+|villain_\w+)_(front|back)|burst_\d)$")]
+    private static partial Regex Box();
+
+    [GeneratedRegex(@"^(hud_\w+|icon_\w+|timebar_\w+|popup_coin_\d+|count_\w+|cut_\d|coin_fly|dim|badge_new|ad_banner|ui_\w+)$")]
+    private static partial Regex PlayPiece();
+}

@@ -1,0 +1,42 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+
+namespace Tombel.Platform;
+
+/// <summary>
+/// A box collider's polygon in the engine, whose corners can move on their body in place: a collider that a
+/// squash or a turn of its object moves keeps its shape, its fixture and its contacts instead of making new ones.
+/// </summary>
+internal sealed class ColliderShape(Vertices corners, float density) : PolygonShape(corners, density)
+{
+    /// <summary>Puts the four corners (in metres, in the body's frame) where they now are, going round either way.</summary>
+    public void MoveCorners(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        // The engine's polygons go round counter-clockwise; a mirrored object gives its corners the other way.
+        if (Cross(b - a, d - a) < 0f)
+        {
+            (b, d) = (d, b);
+        }
+
+        var vertices = Vertices;
+        vertices[0] = a;
+        vertices[1] = b;
+        vertices[2] = c;
+        vertices[3] = d;
+        var normals = Normals;
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = vertices[(i + 1) % 4] - vertices[i];
+            var normal = new Vector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+
+        ComputeProperties();
+    }
+
+    // The engine gives each fixture a copy of the shape it is made with: the copy must be one of these too.
+    public override Shape Clone() => new ColliderShape(new Vertices(Vertices), Density);
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+}
