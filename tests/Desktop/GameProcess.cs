@@ -32,6 +32,19 @@ internal sealed class GameProcess : IDisposable
 
     public Process Process => process;
 
+    /// <summary>Reads answers until the game's output ends (a kill or a quit): how many came, each an "ok".</summary>
+    public async Task<int> CountAnswers()
+    {
+        var count = 0;
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            Assert.StartsWith("ok", line, StringComparison.Ordinal);
+            count++;
+        }
+
+        return count;
+    }
+
     /// <summary>Sends the lines and gives the answers to the first <paramref name="count"/> of them.</summary>
     public async Task<string[]> Send(string lines, int count)
     {

@@ -63,7 +63,7 @@ public sealed partial class PurchaseKillTests : IDisposable
                 loop.Append(Step);
             }
 
-            var reading = CountAnswers(game);
+            var reading = game.CountAnswers();
             _ = game.Process.StandardInput.WriteAsync(loop.ToString());
             await Task.Delay(random.Next(early ? 0 : 50, early ? 300 : 600), TestContext.Current.CancellationToken);
             game.Process.Kill();
@@ -119,17 +119,6 @@ public sealed partial class PurchaseKillTests : IDisposable
 
     private static string Reference(string transaction) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(transaction)).AsSpan(0, 6));
 
-    private static async Task<int> CountAnswers(GameProcess game)
-    {
-        var count = 0;
-        while (await game.Process.StandardOutput.ReadLineAsync() is { } line)
-        {
-            Assert.StartsWith("ok", line, StringComparison.Ordinal);
-            count++;
-        }
-
-        return count;
-    }
 
     [GeneratedRegex(@"ProcessPurchase: (?:paying out boxcash2|boxcash2 was paid out before) \(purchase ([0-9a-f]{12})\)")]
     private static partial Regex Announced();

@@ -62,7 +62,7 @@ public sealed class SaveKillTests : IDisposable
 
             // After the restart nothing the last kill cut short may be left lying about.
             Assert.Equal(0, StrayTemporaries());
-            var reading = CountAnswers(game);
+            var reading = game.CountAnswers();
             _ = game.Process.StandardInput.WriteAsync(loop);
             await Task.Delay(random.Next(20, 400), TestContext.Current.CancellationToken);
             game.Process.Kill();
@@ -155,17 +155,6 @@ public sealed class SaveKillTests : IDisposable
     private int StrayTemporaries() =>
         Directory.EnumerateFiles(dir.Path, "*.tmp", SearchOption.AllDirectories).Count();
 
-    private static async Task<int> CountAnswers(GameProcess game)
-    {
-        var count = 0;
-        while (await game.Process.StandardOutput.ReadLineAsync() is { } line)
-        {
-            Assert.StartsWith("ok", line, StringComparison.Ordinal);
-            count++;
-        }
-
-        return count;
-    }
 
     public void Dispose() => dir.Dispose();
 }
