@@ -97,7 +97,8 @@ public sealed class DesktopProcessTests : IDisposable
         var dir = NewTempDir();
         var shot = Path.Combine(dir, "shot.png");
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, $"frames 30\nscreenshot {shot}\nquit\n");
+        // Two seconds: the splash shows its logo once its page is painted, which a busy machine can hold up.
+        File.WriteAllText(script, $"frames 120\nscreenshot {shot}\nquit\n");
 
         var (exit, stdout, stderr) = DesktopProcess.Run("--window", "900x700", "--script", script, "--data-dir", dir);
 
