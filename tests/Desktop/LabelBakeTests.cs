@@ -15,8 +15,10 @@ namespace Tombel.Tests.Desktop;
 [Collection("Runtime")]
 public sealed class LabelBakeTests
 {
-    // Colour steps a bake may differ by: it is blended once where glyph quads are blended layer by layer.
-    private const int Rounding = 2;
+    // Colour steps a bake may differ by: it is blended once where glyph quads are blended layer by layer, the
+    // outline and the fill each rounding on the card (a step of 3 was seen on one pixel of the language list
+    // when the glyphs had gone into the cache in another order).
+    private const int Rounding = 3;
 
     [Fact]
     public void BakedLabelsShowTheSamePixelsWhereverTheyFallBetweenPixels()
