@@ -35,4 +35,22 @@ public sealed class LobbyTextFitTests
 
         Assert.True(spills.Count == 0, string.Join("\n", spills));
     }
+
+    [Fact]
+    public void The_lobby_buttons_captions_stand_whole_on_the_canvas_with_no_banner_under_them()
+    {
+        using var game = new GameSession();
+        game.ToGameScreen();
+        using var rasterizer = new TextRasterizer();
+        var bar = game.Runtime.FindObjectOfType<GamePlayMgr>()!._outGameBtnPan;
+        var captions = bar.Children.Select(b => b.FindChild("_caption")).OfType<GameObject>().ToList();
+        Assert.Equal(6, captions.Count);
+        foreach (var caption in captions)
+        {
+            var label = caption.GetComponent<Label>()!;
+            var style = new TextStyle(label.FontSize, label.Color, label.Bold, label.Alignment, 0f, label.OutlineColor, label.OutlineWidth);
+            var half = (rasterizer.Rasterize(label.ShownText, style).Height / 2f) - 2f;
+            Assert.True(caption.WorldPosition.Y - half >= -640f, $"'{label.ShownText}' reaches {caption.WorldPosition.Y - half} below the canvas's bottom (-640)");
+        }
+    }
 }

@@ -17,7 +17,7 @@ public static class Lobby
     public const float ButtonY = -580f;
 
     // A caption on the lower rim of each round button says what it opens; the row leaves it this much room.
-    public const float CaptionY = -48f;
+    public const float CaptionY = -38f;
     public const float CaptionWidth = LobbyButtonRow.Spacing - 6f;
     public const float CaptionSize = 22f;
 
