@@ -59,7 +59,8 @@ internal sealed partial class MonkeyChecks
     // After an input: with nothing left to save, the file is what the game would write now.
     private string? Save(Runtime runtime)
     {
-        if (JSonTest.saveChk || InRun || runtime.FindObjectOfType<JSonTest>() is not { } saver)
+        // With no save on disk yet (a first start before its grant is written) there is nothing earned to lose.
+        if (JSonTest.saveChk || InRun || lastSave.Length == 0 || runtime.FindObjectOfType<JSonTest>() is not { } saver)
         {
             return null;
         }
