@@ -70,7 +70,7 @@ take_stretch() { # array name, key prefix, line
 play() { # pair
   local dir="$work/play-$1" out="$work/play-$1.out" pid t0 t1 c0 c1
   printf 'advance 6\npress TitleMgr.FadeStart\nadvance 8\nadvance 30\ncall RunBot.Begin\nadvance 10\nadvance 60\nquit\n' > "$work/play.txt"
-  $game --script "$work/play.txt" --data-dir "$dir" --window 720x1280 --seed 7 > "$out" 2>&1 &
+  $game --player-timing --script "$work/play.txt" --data-dir "$dir" --window 720x1280 --seed 7 > "$out" 2>&1 &
   pid=$!
   wait_answers() { while [ "$(grep -c '^ok\|^error' "$out" || true)" -lt "$1" ] && kill -0 "$pid" 2>/dev/null; do sleep 0.05; done; }
   wait_answers 3; t0=$(now); c0=$(cpu_ticks "$pid")

@@ -131,7 +131,7 @@ internal sealed class PacedScene : Game
             using var self = Process.GetCurrentProcess();
             var spent = Stopwatch.GetElapsedTime(clockAtStart, now).TotalSeconds;
             var cores = (self.TotalProcessorTime - cpuAtStart).TotalSeconds / spent;
-            Report = stretch.End(1, pacer.CaughtUp, pacer.Dropped) + string.Create(CultureInfo.InvariantCulture, $" cpu_cores={cores:F2} rss_mib={self.WorkingSet64 / 1048576.0:F0}");
+            Report = stretch.End(1, pacer.CaughtUp, pacer.Dropped, $"{Environment.ProcessorCount} cores") + string.Create(CultureInfo.InvariantCulture, $" cpu_cores={cores:F2} rss_mib={self.WorkingSet64 / 1048576.0:F0}");
             Exit();
         }
     }

@@ -46,6 +46,9 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
     /// <summary>What the game is showing now: "Run", "Lobby", or null between them; asked once a frame.</summary>
     public Func<string?>? Phase { get; set; }
 
+    /// <summary>What the machine gives the game (cores, drawing threads), for the stretch lines.</summary>
+    public string Machine { get; set; } = $"{Environment.ProcessorCount} cores";
+
     /// <summary>The pacer whose caught-up and dropped steps the stretch lines count.</summary>
     public Window.FramePacer? Pacer { get; set; }
 
@@ -67,6 +70,31 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
         if (draws == 0)
         {
             log.Info($"First frame on screen {(DateTime.Now - launchedAt).TotalSeconds:F3} s after launch.");
+        }
+    }
+
+    /// <summary>
+    /// A step ran with the window minimised, so nothing went to the screen: its work counts toward no frame,
+    /// and the time hidden is no gap.
+    /// </summary>
+    public void Hidden()
+    {
+        if (stretch.Open)
+        {
+            stretch.Hidden();
+        }
+
+        frameStart = 0;
+        frameBytes = frameDrawBytes = stretchWork = stretchUpdate = stretchCpu = 0;
+        lastFrameEnd = 0;
+    }
+
+    /// <summary>The size of the display the window is on, asked now and then.</summary>
+    public void Display(int width, int height)
+    {
+        if (stretch.Open)
+        {
+            stretch.Display(width, height);
         }
     }
 
@@ -138,7 +166,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 
         var number = stretchCounts.GetValueOrDefault(stretch.Name) + 1;
         stretchCounts[stretch.Name] = number;
-        log.Info(stretch.End(number, Pacer?.CaughtUp ?? 0, Pacer?.Dropped ?? 0));
+        log.Info(stretch.End(number, Pacer?.CaughtUp ?? 0, Pacer?.Dropped ?? 0, Machine));
     }
 
     private void Begin()

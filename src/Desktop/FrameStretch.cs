@@ -40,6 +40,10 @@ internal sealed class FrameStretch
     private int caughtUpAtStart;
     private int droppedAtStart;
     private int unfocused;
+    private int hiddenSteps;
+    private int displayWidth;
+    private int displayHeight;
+    private int displayChanges;
 
     public string Name { get; private set; } = "";
 
@@ -53,7 +57,8 @@ internal sealed class FrameStretch
         Array.Clear(withPresent);
         Array.Clear(calls);
         Array.Clear(items);
-        frames = resizes = longGaps = unfocused = 0;
+        frames = resizes = longGaps = unfocused = hiddenSteps = displayChanges = 0;
+        displayWidth = displayHeight = 0;
         worstWork = worstUpdate = worstCpuNanoseconds = worstWithPresent = longestGap = bytes = drawBytes = lastShown = 0;
         worstFrame = 0;
         gen0AtStart = GC.CollectionCount(0);
@@ -102,8 +107,30 @@ internal sealed class FrameStretch
         unfocused += active ? 0 : 1;
     }
 
-    /// <summary>The stretch's line for the log, and the stretch closed.</summary>
-    public string End(int number, int caughtUp, int dropped)
+    /// <summary>
+    /// A step run while the window was minimised or hidden: nothing reached the screen, so the gap across it
+    /// is no frame a player missed.
+    /// </summary>
+    public void Hidden()
+    {
+        hiddenSteps++;
+        lastShown = 0;
+    }
+
+    /// <summary>The display the window is on, as it is now: a change of its size is counted.</summary>
+    public void Display(int widthNow, int heightNow)
+    {
+        if (widthNow <= 0 || (widthNow == displayWidth && heightNow == displayHeight))
+        {
+            return;
+        }
+
+        displayChanges += displayWidth > 0 ? 1 : 0;
+        (displayWidth, displayHeight) = (widthNow, heightNow);
+    }
+
+    /// <summary>The stretch's line for the log, and the stretch closed; <paramref name="machine"/> says what the machine gave the game.</summary>
+    public string End(int number, int caughtUp, int dropped, string machine)
     {
         Open = false;
         var seconds = frames / 60.0;
@@ -114,7 +141,8 @@ internal sealed class FrameStretch
             + $"longest gap {Ms(longestGap):F1} ms, {longGaps} gaps over 25 ms ({(seconds > 0 ? longGaps * 60.0 / seconds : 0):F1} a minute); "
             + $"{(frames > 0 ? bytes / frames : 0)} B per frame ({(frames > 0 ? drawBytes / frames : 0)} in the draw), {GC.CollectionCount(0) - gen0AtStart} gen-0 and {GC.CollectionCount(2) - gen2AtStart} gen-2 collections; "
             + $"draw calls median {Index(calls, 0.5)}, max {Index(calls, 1.0)}; items median {Index(items, 0.5)}, max {Index(items, 1.0)}; "
-            + $"window {width}x{height}, {resizes} resizes, {unfocused} frames unfocused, {caughtUp - caughtUpAtStart} steps caught up, {dropped - droppedAtStart} dropped.");
+            + $"window {width}x{height}, {resizes} resizes, {unfocused} frames unfocused, {hiddenSteps / 60.0:F1} s minimised; display {displayWidth}x{displayHeight}, {displayChanges} changes; {machine}; "
+            + $"{caughtUp - caughtUpAtStart} steps caught up, {dropped - droppedAtStart} dropped.");
         return line;
     }
 

@@ -192,7 +192,7 @@ internal static class GameLauncher
             // With a script, standard output carries the answers; log lines go to the file and the log command.
             EchoLog = options.Script == null,
             // A replay waits between frames for the local services, so a script meets the same frames; a player's window never does.
-            SettleServices = options.Headless || options.Script != null,
+            SettleServices = options.Headless || (options.Script != null && !options.PlayerTiming),
         };
         if (options.DataDir is { } dir)
         {

@@ -25,6 +25,7 @@ internal static class LaunchCommandLine
     private const string WarmStartName = "--warm-start";
     private const string ServicesName = "--services";
     private const string JoinName = "--join";
+    private const string PlayerTimingName = "--player-timing";
 
     // Made only when the library reads the line: building them loads it.
     private static class Declared
@@ -39,6 +40,7 @@ internal static class LaunchCommandLine
         public static readonly Option<string> ExportSound = new(ExportSoundName) { Description = "Write every music piece and effect as a WAV into DIR, then exit.", HelpName = "DIR" };
         public static readonly Option<string[]> Fault = new(FaultName) { Description = "Switch on a service fault setting (repeatable), e.g. --fault FailSignIn.", HelpName = "NAME" };
         public static readonly Option<string> MonkeyIgnore = new(MonkeyIgnoreName) { Description = "Checks the monkey looks past, comma-separated: log, menu, lock, stocks, column, queue, save.", HelpName = "CHECKS" };
+        public static readonly Option<bool> PlayerTiming = new(PlayerTimingName) { Description = "With --script in the window: saves and services never hold a frame back, as in a player's window, so the frame log measures what a player feels (the script's answers may then differ between runs)." };
         public static readonly Option<bool> WarmStart = new(WarmStartName) { Description = "Headless: start the game once and throw that start away before the script, so it runs as in the monkey's restarted program (for the monkey's replays)." };
         public static readonly Option<string> Monkey = new(MonkeyName) { Description = "Play N random player inputs headless (with --seed S), checking the game's invariants after each; a violation prints a replayable script and exits non-zero.", HelpName = "N" };
         public static readonly Option<string> Services = new(ServicesName) { Description = "The game-services server to use instead of the local account, e.g. http://127.0.0.1:5080 (\"\" for the local account).", HelpName = "URL" };
@@ -60,6 +62,7 @@ internal static class LaunchCommandLine
         {
             Headless = given.Headless,
             WarmStart = given.WarmStart,
+            PlayerTiming = given.PlayerTiming,
             Script = given.Script,
             DataDir = given.DataDir,
             DeviceLanguage = given.DeviceLanguage,
@@ -150,7 +153,7 @@ internal static class LaunchCommandLine
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
-            if (name == HeadlessName)
+            if (name is HeadlessName or WarmStartName or PlayerTimingName)
             {
                 // A bool option takes a value after it too ("--headless false"): that goes to the library.
                 if (!seen.Add(name) || (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)))
@@ -158,18 +161,12 @@ internal static class LaunchCommandLine
                     return null;
                 }
 
-                given = given with { Headless = true };
-                continue;
-            }
-
-            if (name == WarmStartName)
-            {
-                if (!seen.Add(name) || (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+                given = name switch
                 {
-                    return null;
-                }
-
-                given = given with { WarmStart = true };
+                    HeadlessName => given with { Headless = true },
+                    WarmStartName => given with { WarmStart = true },
+                    _ => given with { PlayerTiming = true },
+                };
                 continue;
             }
 
@@ -219,7 +216,7 @@ internal static class LaunchCommandLine
         error = null;
         var root = new RootCommand("Tombel, a casual portrait puzzle game. Without options it opens the game's window.")
         {
-            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore, Declared.WarmStart,
+            Declared.Headless, Declared.Script, Declared.Seed, Declared.DataDir, Declared.DeviceLanguage, Declared.WindowSize, Declared.ExportArt, Declared.ExportSound, Declared.Fault, Declared.Monkey, Declared.MonkeyIgnore, Declared.WarmStart, Declared.PlayerTiming,
             Declared.Services, Declared.Join,
         };
         var result = root.Parse(args);
@@ -246,6 +243,7 @@ internal static class LaunchCommandLine
         {
             Headless = result.GetValue(Declared.Headless),
             WarmStart = result.GetValue(Declared.WarmStart),
+            PlayerTiming = result.GetValue(Declared.PlayerTiming),
             Script = result.GetValue(Declared.Script),
             Seed = result.GetValue(Declared.Seed),
             DataDir = result.GetValue(Declared.DataDir),
@@ -267,6 +265,8 @@ internal static class LaunchCommandLine
         public bool Headless { get; init; }
 
         public bool WarmStart { get; init; }
+
+        public bool PlayerTiming { get; init; }
 
         public string? Script { get; init; }
 
@@ -303,6 +303,11 @@ internal static class LaunchCommandLine
         if (o.Headless && o.Script == null && o.ExportArt == null && o.ExportSound == null && o.Monkey == null)
         {
             return "--headless needs --script FILE (or - for standard input): without a window the game is driven by console commands.";
+        }
+
+        if (o.PlayerTiming && (o.Script == null || o.Headless))
+        {
+            return "--player-timing is for a script in the window: a player's own window already has it, and headless frames have no screen to wait for.";
         }
 
         if (o.Script is { } script && script != "-" && !File.Exists(script))

@@ -31,6 +31,9 @@ internal sealed record LaunchOptions
     /// <summary>Start the game once and throw that start away before the script, as the monkey does.</summary>
     public bool WarmStart { get; init; }
 
+    /// <summary>A script in the window that saves and calls services as a player's window does, never waiting for them.</summary>
+    public bool PlayerTiming { get; init; }
+
     /// <summary>The monkey's checks to look past (a fault already known), by name.</summary>
     public IReadOnlySet<string> MonkeyIgnore { get; init; } = new HashSet<string>();
 

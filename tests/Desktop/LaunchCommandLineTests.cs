@@ -14,6 +14,8 @@ public sealed class LaunchCommandLineTests
     [InlineData("--script /no/such/script.txt", "does not exist")]
     [InlineData("--fault =true", "--fault")]
     [InlineData("--seed", "--seed")]
+    [InlineData("--player-timing", "--player-timing")]
+    [InlineData("--player-timing --headless --script -", "--player-timing")]
     public void BadArgumentsGiveOneClearMessageAndExitCodeTwo(string line, string mentions)
     {
         var options = LaunchCommandLine.Parse(line.Split(' '), out var exitCode, out var error);
@@ -43,6 +45,16 @@ public sealed class LaunchCommandLineTests
         Assert.False(runtime.EchoLog, "with a script, stdout is for answers only");
         Assert.Equal("true", runtime.ServiceSettings["FailSignIn"]);
         Assert.Equal("false", runtime.ServiceSettings["nofill"]);
+        Assert.True(runtime.SettleServices, "a replay waits for its services");
+    }
+
+    [Fact]
+    public void A_script_with_the_players_timing_never_waits_for_its_services()
+    {
+        var options = LaunchCommandLine.Parse(["--script", "-", "--player-timing"], out _, out var error);
+
+        Assert.Null(error);
+        Assert.False(GameLauncher.RuntimeOptionsFor(options!, audio: null).SettleServices);
     }
 
     [Fact]
@@ -66,6 +78,7 @@ public sealed class LaunchCommandLineTests
     [InlineData("--export-art|art|--export-sound|snd|--data-dir|C:\\Tombel data")]
     [InlineData("--fault|FailSignIn|--fault|NoFill=false|--fault|=true")]
     [InlineData("--seed|seven|--device-language|x=y:z")]
+    [InlineData("--player-timing|--script|-|--warm-start")]
     public void UsualLinesReadWithoutTheLibraryAsTheLibraryReadsThem(string line)
     {
         var args = Args(line);

@@ -37,6 +37,9 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
     private Point windowedPosition;
     private readonly WindowPlacer placer;
     private readonly WindowIcon icon = new();
+    private const int DisplayWatchSteps = 60;
+    private int displayWatch = DisplayWatchSteps;
+    private (int Width, int Height) display;
 
     public TombelWindow(Task<Runtime> runtimeMade, (int Width, int Height)? size, ScriptFeed? script, DateTime launchedAt, Task<GameStart?> gameStarting)
     {
@@ -69,8 +72,11 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = script == null,
             HardwareModeSwitch = false,
         };
-        // The steps are paced here (see FramePacer), so MonoGame runs one update and one draw per turn.
+        // The steps are paced here (see FramePacer), so MonoGame runs one update and one draw per turn; its own
+        // 20 ms nap in every turn without the focus would halve the frames of a window still in view.
         IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        stats.Machine = $"{Environment.ProcessorCount} cores, {SoftwareRasterizer.Threads} drawing threads";
         IsMouseVisible = true;
     }
 
@@ -125,7 +131,46 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             Step(gameTime);
         }
 
+        WatchDisplay();
         base.Update(gameTime);
+    }
+
+    // A minimised window shows nothing, so it draws nothing (the game goes on, paused by the lost focus); and
+    // the display it is on is looked at once a second, so a change of its size is logged and a fullscreen
+    // window takes the new size.
+    private void WatchDisplay()
+    {
+        if (SdlWindowState.IsHidden(Window.Handle))
+        {
+            stats.Hidden();
+            SuppressDraw();
+        }
+
+        if (++displayWatch < DisplayWatchSteps)
+        {
+            return;
+        }
+
+        displayWatch = 0;
+        var (width, height) = SdlWindowState.DisplaySize(Window.Handle);
+        stats.Display(width, height);
+        if (width <= 0 || (width, height) == display)
+        {
+            return;
+        }
+
+        if (display.Width > 0)
+        {
+            runtime.Log.Info($"Display changed from {display.Width}x{display.Height} to {width}x{height}.");
+            if (graphics.IsFullScreen)
+            {
+                graphics.PreferredBackBufferWidth = width;
+                graphics.PreferredBackBufferHeight = height;
+                graphics.ApplyChanges();
+            }
+        }
+
+        display = (width, height);
     }
 
     private void Step(GameTime gameTime)
