@@ -166,6 +166,7 @@ internal sealed class FrameStats(LogBook log, DateTime launchedAt)
 
         var number = stretchCounts.GetValueOrDefault(stretch.Name) + 1;
         stretchCounts[stretch.Name] = number;
+        log.Info(stretch.SpikeLine(number));
         log.Info(stretch.End(number, Pacer?.CaughtUp ?? 0, Pacer?.Dropped ?? 0, Machine));
     }
 

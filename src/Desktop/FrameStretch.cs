@@ -23,6 +23,8 @@ internal sealed class FrameStretch
     private readonly int[] items = new int[MaxCalls * 4];
     private int frames;
     private long worstWork;
+    private readonly SpikeFrame[] spikes = new SpikeFrame[Spikes];
+    private const int Spikes = 5;
     private long worstUpdate;
     private long worstCpuNanoseconds;
     private int worstFrame;
@@ -61,6 +63,7 @@ internal sealed class FrameStretch
         displayWidth = displayHeight = 0;
         worstWork = worstUpdate = worstCpuNanoseconds = worstWithPresent = longestGap = bytes = drawBytes = lastShown = 0;
         worstFrame = 0;
+        Array.Clear(spikes);
         gen0AtStart = GC.CollectionCount(0);
         gen2AtStart = GC.CollectionCount(2);
         (width, height) = (windowWidth, windowHeight);
@@ -77,6 +80,7 @@ internal sealed class FrameStretch
         frames++;
         work[Bucket(workTicks)]++;
         withPresent[Bucket(frameTicks)]++;
+        KeepSpike(new SpikeFrame(frames, workTicks, updateTicks, cpuNanoseconds, frameBytes, drawCalls));
         if (workTicks > worstWork)
         {
             worstWork = workTicks;
@@ -145,6 +149,47 @@ internal sealed class FrameStretch
             + $"{caughtUp - caughtUpAtStart} steps caught up, {dropped - droppedAtStart} dropped.");
         return line;
     }
+
+    /// <summary>
+    /// The stretch's slowest frames, slowest first, each with its update's part, the main thread's own CPU time
+    /// and its bytes: a frame whose CPU time is far below its work waited (for a core, a file, the card).
+    /// </summary>
+    public string SpikeLine(int number)
+    {
+        var line = new System.Text.StringBuilder().Append(CultureInfo.InvariantCulture, $"{Name} {number}, slowest frames:");
+        foreach (var spike in spikes)
+        {
+            if (spike.Frame == 0)
+            {
+                break;
+            }
+
+            line.Append(CultureInfo.InvariantCulture, $" {spike.Frame}: {Ms(spike.Work):F3} ms (update {Ms(spike.Update):F3}, CPU {spike.CpuNanoseconds / 1e6:F3}, {spike.Bytes} B, {spike.DrawCalls} calls);");
+        }
+
+        line.Length--;
+        return line.Append('.').ToString();
+    }
+
+    // The slowest few frames, in order, slowest first; a record struct in a fixed array, so nothing allocates.
+    private void KeepSpike(in SpikeFrame frame)
+    {
+        var at = 0;
+        while (at < Spikes && spikes[at].Frame != 0 && spikes[at].Work >= frame.Work)
+        {
+            at++;
+        }
+
+        if (at == Spikes)
+        {
+            return;
+        }
+
+        Array.Copy(spikes, at, spikes, at + 1, Spikes - at - 1);
+        spikes[at] = frame;
+    }
+
+    private readonly record struct SpikeFrame(int Frame, long Work, long Update, long CpuNanoseconds, long Bytes, int DrawCalls);
 
     private static int Bucket(long ticks) => (int)Math.Clamp(ticks / TicksPerBucket, 0, Buckets - 1);
 

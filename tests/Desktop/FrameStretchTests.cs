@@ -35,6 +35,8 @@ public sealed class FrameStretchTests
                 windowWidth: i < 60 ? 720 : 540, windowHeight: i < 60 ? 1280 : 960, active: i != 70);
         }
 
+        Assert.Equal("Run 2, slowest frames: 100: 10.000 ms (update 5.000, CPU 5.000, 0 B, 9 calls); 99: 9.900 ms (update 4.950, CPU 4.950, 0 B, 9 calls); "
+            + "98: 9.800 ms (update 4.900, CPU 4.900, 0 B, 9 calls); 97: 9.700 ms (update 4.850, CPU 4.850, 0 B, 9 calls); 96: 9.600 ms (update 4.800, CPU 4.800, 0 B, 9 calls).", stretch.SpikeLine(2));
         var line = stretch.End(2, caughtUp: 5, dropped: 1, machine: "1 cores, 0 drawing threads");
 
         Assert.StartsWith("Run 2: 100 frames; work p50 5.005 ms, p99 9.905 ms, worst 10.000 ms (frame 100, update 5.000 ms, on the CPU 5.000 ms); with the present p50 9.005 ms, p99 13.905 ms, worst 14.000 ms; ", line);
