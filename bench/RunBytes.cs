@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Tombel.Game;
 using Tombel.Platform;
 
@@ -64,19 +64,22 @@ internal static class RunBytes
         var (all, physics) = (new long[frames], new long[frames]);
         var cpu = new double[frames];
         var played = 0;
+        var course = 17UL;
         for (; played < frames && GM.menuChk is 10 or 11; played++)
         {
-            var physicsBefore = runtime.PhysicsBytes;
+            var physicsBefore = runtime.Physics.EngineBytes;
             var cpuBefore = ThreadTime();
             var before = GC.GetAllocatedBytesForCurrentThread();
             runtime.Frame(Step);
             all[played] = GC.GetAllocatedBytesForCurrentThread() - before;
             cpu[played] = ThreadTime() - cpuBefore;
-            physics[played] = runtime.PhysicsBytes - physicsBefore;
+            physics[played] = runtime.Physics.EngineBytes - physicsBefore;
+            course = Mix(course);
         }
 
+
         // The countdown's first frames build the run; the steady run is what follows them.
-        const int Start = 10;
+        const int start = 10;
         long total = 0, physicsTotal = 0, gameTotal = 0, steadyGame = 0;
         var allocating = new List<(int Frame, long Bytes)>();
         for (var i = 0; i < played; i++)
@@ -85,7 +88,7 @@ internal static class RunBytes
             physicsTotal += physics[i];
             var game = all[i] - physics[i];
             gameTotal += game;
-            if (i >= Start)
+            if (i >= start)
             {
                 steadyGame += game;
                 if (game > 0)
@@ -102,20 +105,38 @@ internal static class RunBytes
         }
 
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"run {number}: {played} frames; {Per(total, played)} B per frame, physics {Per(physicsTotal, played)}, game side {Per(gameTotal, played)} (after frame {Start}: {Per(steadyGame, played - Start)}, {allocating.Count} frames allocate)"));
+        Console.WriteLine(string.Create(inv, $"run {number}: {played} frames; {Per(total, played)} B per frame, physics {Per(physicsTotal, played)}, game side {Per(gameTotal, played)} (after frame {start}: {Per(steadyGame, played - start)}, {allocating.Count} frames allocate)"));
         Console.WriteLine(string.Create(inv, $"  start frames CPU ms: {string.Join(' ', cpu.Take(8).Select(c => c.ToString("0.00", inv)))}; bytes: {string.Join(' ', all.Take(8))}"));
         Console.WriteLine(string.Create(inv, $"  worst CPU frame {worstCpu}: {cpu[worstCpu]:0.00} ms; median {Median(cpu, played):0.000} ms"));
         Console.WriteLine("  allocating frames (frame: bytes): " + string.Join(", ", allocating.OrderByDescending(f => f.Bytes).Take(20).Select(f => $"{f.Frame}: {f.Bytes}")));
-        if (RunBot.runs.Count >= number)
-        {
-            Console.WriteLine("  bot: " + RunBot.runs[number - 1]);
-        }
+        Console.WriteLine(string.Create(inv, $"  course {course:x16}"));
 
         // The rest of the run (past the counted seconds) and the result screen.
         for (var i = 0; i < 600 * 60 && GM.menuChk is 10 or 11; i++)
         {
             runtime.Frame(Step);
         }
+
+        if (RunBot.runs.Count >= number)
+        {
+            Console.WriteLine("  bot: " + RunBot.runs[number - 1]);
+        }
+    }
+
+    /// <summary>Folds where every box and queued cat stands and the run's counts into a hash, so two builds can be shown to play the same run.</summary>
+    private static ulong Mix(ulong hash)
+    {
+        static ulong Step(ulong h, float v) => (h ^ BitConverter.SingleToUInt32Bits(v)) * 1099511628211UL;
+        foreach (var list in (List<GameObject>[])[GamePlayMgr.BoxObjList, GamePlayMgr.LeftCatObj, GamePlayMgr.RightCatObj])
+        {
+            foreach (var obj in list)
+            {
+                var at = obj.WorldPosition;
+                hash = Step(Step(hash, at.X), at.Y);
+            }
+        }
+
+        return Step(Step(Step(hash, GamePlayMgr.nowBox), GamePlayMgr.nowCat), GM.coin);
     }
 
     private static string Per(long bytes, int frames) => frames > 0 ? (bytes / (double)frames).ToString("0.0", CultureInfo.InvariantCulture) : "-";

@@ -70,11 +70,13 @@ public sealed partial class GamePlayMgr
         {
             nowBox++;
             GM.a_BoxCrash = nowBox;
+            var coins = _coinObj.GetComponent<TemplateHolder>()?.Pool;
             for (var i = 0; i < SkinBonus() + BackgroundBonus() + catCoin; i++)
             {
-                if (Runtime.Current.Instantiate(_coinObj, _coinPan) is { } coin)
+                if (coins?.Take(_coinPan) is { } coin)
                 {
                     coin.LocalPosition = new Vector3(Rand.Range(-30, 30), Rand.Range(-330, -300), 0f);
+                    coin.GetComponent<CoinMgr>()?.pool = coins;
                 }
 
                 nowCoin++;

@@ -61,9 +61,6 @@ public sealed partial class Runtime : IDisposable
 
     public long FrameCount { get; private set; }
 
-    /// <summary>Bytes the physics steps have allocated on this thread so far, so a frame's count can be split into the physics engine's and the rest.</summary>
-    public long PhysicsBytes { get; private set; }
-
     /// <summary>Set by <see cref="DeviceInfo.Quit"/>; hosts end their loop when they see it.</summary>
     public bool QuitRequested { get; internal set; }
 
@@ -75,9 +72,7 @@ public sealed partial class Runtime : IDisposable
         Files.CompleteReads();
         Services.BeginFrame();
         Input.BeginFrame(this);
-        var beforePhysics = GC.GetAllocatedBytesForCurrentThread();
         Physics.Step(Clock.DeltaTime);
-        PhysicsBytes += GC.GetAllocatedBytesForCurrentThread() - beforePhysics;
         UpdateComponents();
         Scheduler.RunDue(Clock.Time);
         StepTweens(Clock.DeltaTime);
