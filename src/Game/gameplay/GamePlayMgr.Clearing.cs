@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tombel.Platform;
 
@@ -115,7 +114,7 @@ public sealed partial class GamePlayMgr
     public void CoinPlusText()
     {
         _coinPlusText.GameObject.SetActive(true);
-        _coinPlusText.Text = "+ " + oneBoxGetCoin.ToString(CultureInfo.InvariantCulture);
+        _coinPlusText.Text = NumberText.Plus(oneBoxGetCoin);
         Invoke(nameof(CoinPlusDelete), 0.5f);
     }
 
