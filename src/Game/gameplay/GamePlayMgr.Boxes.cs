@@ -41,7 +41,7 @@ public sealed partial class GamePlayMgr
             2 => _box_1x2_Obj,
             _ => _box_2x2_Obj,
         };
-        if (Runtime.Current.Instantiate(template, _boxPanObj) is not { } copy || copy.GetComponent<BoxMgr>() is not { } box)
+        if (TakeCopy(template, _boxPanObj) is not { } copy || copy.GetComponent<BoxMgr>() is not { } box)
         {
             return;
         }

@@ -11,6 +11,7 @@ public sealed partial class GamePlayMgr
     partial void DestoryBox()
     {
         clearingBox = BoxObjList.Count > 0 ? BoxObjList[0] : null;
+        clearingBoxGone = false;
         if (_eftObj.GetComponent<Panel>() is { } panel)
         {
             panel.Depth = boxMakeCount + 4;
@@ -45,8 +46,10 @@ public sealed partial class GamePlayMgr
 
         var front = BoxObjList.Count > 0 ? BoxObjList[0] : null;
         var burst = clearingBox ?? front;
+        var gone = clearingBoxGone;
         clearingBox = null;
-        if (front == null || burst != front)
+        clearingBoxGone = false;
+        if (front == null || burst != front || gone)
         {
             // The box went another way (a dog's event, a restart): a change that was throwing it is over, unspent.
             if (boxThrownByChangeChk)
@@ -86,7 +89,7 @@ public sealed partial class GamePlayMgr
             catCoin = 0;
         }
 
-        Runtime.Current.Destroy(front);
+        Retire(front);
         BoxObjList.RemoveAt(0);
         bottomChk = false;
         boxedCat_L = boxedCat_R = 0;

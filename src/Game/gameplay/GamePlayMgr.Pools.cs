@@ -1,0 +1,100 @@
+using Tombel.Platform;
+
+namespace Tombel.Game;
+
+// What a run makes and lets go again and again comes from pools: the boxes, the cats, the coins and the
+// burst's sparkle are parked when they leave and taken again as new. What a run shows is made ready before
+// its clock starts: the counters' strings at once, and, one a frame during the countdown, the coins and the
+// sparkle, so the run's frames take kept ones and the first run is no slower than the next.
+public sealed partial class GamePlayMgr
+{
+    // About the most coins in flight at once in a run (a 2x2 box of big cats with both bonuses).
+    private const int CoinsAhead = 24;
+
+    /// <summary>A copy of a box or cat template from its pool, as new, under <paramref name="container"/>.</summary>
+    private static GameObject? TakeCopy(GameObject? template, GameObject container)
+    {
+        var pool = template?.GetComponent<TemplateHolder>()?.Pool;
+        if (pool?.Take(container) is not { } copy)
+        {
+            return null;
+        }
+
+        copy.GetComponent<BoxMgr>()?.pool = pool;
+        copy.GetComponent<CatObjMgr>()?.pool = pool;
+        return copy;
+    }
+
+    /// <summary>
+    /// A box or cat leaves the run: back to its pool. What still points at it as something gone (the box a
+    /// burst was for, the dog of an event) lets go of it, since a parked copy comes back as another one.
+    /// </summary>
+    private void Retire(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj == clearingBox)
+        {
+            clearingBoxGone = true;
+            clearingBox = null;
+        }
+
+        if (obj == eventDog)
+        {
+            eventDog = null;
+        }
+
+        if ((obj.GetComponent<BoxMgr>()?.pool ?? obj.GetComponent<CatObjMgr>()?.pool) is { } pool)
+        {
+            pool.Give(obj);
+        }
+        else
+        {
+            Runtime.Current.Destroy(obj);
+        }
+    }
+
+    /// <summary>Retires every box or cat of a list, last first, and empties it.</summary>
+    public void RetireAll(List<GameObject> objects)
+    {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            Retire(objects[i]);
+            objects.RemoveAt(i);
+        }
+    }
+
+    private void WarmRun()
+    {
+        NumberText.Warm(0, 400, plusToo: true);
+        NumberText.Warm(GM.coin, 800);
+        NumberText.Warm(GM.heart, 8);
+        NumberText.Warm(Math.Max(0, GM.catChangeSu - 4), 8);
+        NumberText.Warm(Math.Max(0, GM.boxChangeSu - 4), 8);
+        foreach (var skin in GM.Box_DB)
+        {
+            for (var shape = 0; shape < BoxImageSuffix.Length; shape++)
+            {
+                _ = BoxImage(skin.ID + 1, shape, front: true);
+            }
+        }
+    }
+
+    /// <summary>One kept copy more a frame while the countdown runs, until the pools hold what a run uses.</summary>
+    private void WarmPools()
+    {
+        if (_coinObj.GetComponent<TemplateHolder>()?.Pool is { } coins && coins.Built < CoinsAhead)
+        {
+            coins.Warm(coins.Parked + 1);
+            return;
+        }
+
+        if (_eftObj.GetComponent<EftMgr>()?._eftPrb.GetComponent<TemplateHolder>()?.Pool is { Built: 0 } sparkles)
+        {
+            sparkles.Warm(1);
+        }
+    }
+}
