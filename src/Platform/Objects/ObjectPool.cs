@@ -46,6 +46,7 @@ public sealed class ObjectPool
 
             obj.SetParent(parent);
             snapshot.Restore();
+            Runtime.Current.Renew(obj);
             obj.SetActive(true);
             return obj;
         }
@@ -89,6 +90,7 @@ public sealed class ObjectPool
 
         obj.SetActive(false);
         obj.SetParent(holder);
+        Runtime.Current.Park(obj);
         parked.Push(obj);
     }
 
@@ -168,7 +170,6 @@ public sealed class ObjectPool
 
         private static void Restore(Component c, ComponentState s)
         {
-            c.started = false;
             switch (c)
             {
                 case Widget w:
