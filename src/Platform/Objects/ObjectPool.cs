@@ -7,7 +7,7 @@ namespace Tombel.Platform;
 /// sparkles): a copy given back is hidden and kept, and the next take puts it back as its builder left it
 /// instead of building a new one. What a take restores is what the platform's parts of a copy can change
 /// in its life: every object's transform, active flag, name and tag; sprites' and labels' image, size,
-/// colour, depth, flip and fill; tweens at their start, switched as built; animators back at their start;
+/// colour, depth, flip and fill; tweens at their start, switched as built; animators back at their start and speed;
 /// colliders' size, offset and switch; bodies at rest; constant forces. The copy's components start again
 /// (their <see cref="Component.Start"/> runs before their next step, as a new copy's would); a component
 /// with fields of its own that its life changes puts them back itself (<see cref="IReusable"/>).
@@ -163,6 +163,9 @@ public sealed class ObjectPool
                 case ConstantForce2D force:
                     s.Offset = force.Force;
                     break;
+                case Animator animator:
+                    s.Amount = animator.Speed;
+                    break;
             }
 
             return s;
@@ -190,7 +193,8 @@ public sealed class ObjectPool
                     tween.ResetToBeginning();
                     break;
                 case Animator animator:
-                    animator.Rebind();
+                    animator.Restart();
+                    animator.Speed = s.Amount;
                     break;
                 case BoxCollider2D collider:
                     (collider.Size, collider.Offset) = (s.Size, s.Offset);
