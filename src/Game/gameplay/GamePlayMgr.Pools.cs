@@ -4,12 +4,14 @@ namespace Tombel.Game;
 
 // What a run makes and lets go again and again comes from pools: the boxes, the cats, the coins and the
 // burst's sparkle are parked when they leave and taken again as new. What a run shows is made ready before
-// its clock starts: the counters' strings at once, and, one a frame during the countdown, the coins and the
-// sparkle, so the run's frames take kept ones and the first run is no slower than the next.
+// its clock starts: the counters' strings at once, and, one a frame during the countdown, the copies of every
+// kind a run uses, so the run's frames take kept ones and the first run is no slower than the next.
 public sealed partial class GamePlayMgr
 {
     // About the most coins in flight at once in a run (a 2x2 box of big cats with both bonuses).
     private const int CoinsAhead = 24;
+
+    private (GameObject? Template, int Count)[]? poolSizes;
 
     /// <summary>A copy of a box or cat template from its pool, as new, under <paramref name="container"/>.</summary>
     private static GameObject? TakeCopy(GameObject? template, GameObject container)
@@ -86,15 +88,23 @@ public sealed partial class GamePlayMgr
     /// <summary>One kept copy more a frame while the countdown runs, until the pools hold what a run uses.</summary>
     private void WarmPools()
     {
-        if (_coinObj.GetComponent<TemplateHolder>()?.Pool is { } coins && coins.Built < CoinsAhead)
+        foreach (var (template, count) in PoolSizes())
         {
-            coins.Warm(coins.Parked + 1);
-            return;
-        }
-
-        if (_eftObj.GetComponent<EftMgr>()?._eftPrb.GetComponent<TemplateHolder>()?.Pool is { Built: 0 } sparkles)
-        {
-            sparkles.Warm(1);
+            if (template?.GetComponent<TemplateHolder>()?.Pool is { } pool && pool.Built < count)
+            {
+                pool.Warm(pool.Parked + 1);
+                return;
+            }
         }
     }
+
+    // What a run has out at most: five boxes in the column, four cats on each side, a couple of each enemy,
+    // the coins of a rich box and the burst's sparkle.
+    private (GameObject? Template, int Count)[] PoolSizes() => poolSizes ??=
+    [
+        (_box_1x1_Obj, 5), (_box_2x1_Obj, 5), (_box_1x2_Obj, 5), (_box_2x2_Obj, 5),
+        (_cat_1x1_Obj, 8), (_cat_2x1_Obj, 8), (_cat_1x2_Obj, 8), (_cat_2x2_Obj, 8),
+        (_mouse_Obj, 2), (_dog_Obj, 2), (_zombie_2x1_Obj, 2), (_zombie_1x2_Obj, 2), (_zombie_2x2_Obj, 2),
+        (_coinObj, CoinsAhead), (_eftObj.GetComponent<EftMgr>()?._eftPrb, 1),
+    ];
 }

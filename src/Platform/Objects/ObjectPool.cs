@@ -51,13 +51,7 @@ public sealed class ObjectPool
             return obj;
         }
 
-        if (Runtime.Current.Instantiate(template, parent) is not { } copy)
-        {
-            return null;
-        }
-
-        built[copy] = new Snapshot(copy);
-        return copy;
+        return Build(parent);
     }
 
     /// <summary>Makes ready <paramref name="count"/> copies ahead of need (in a quiet frame), so the first takes build nothing.</summary>
@@ -65,13 +59,24 @@ public sealed class ObjectPool
     {
         for (var i = parked.Count; i < count; i++)
         {
-            if (Take(holder) is not { } copy)
+            if (Build(holder) is not { } copy)
             {
                 return;
             }
 
             Give(copy);
         }
+    }
+
+    private GameObject? Build(GameObject parent)
+    {
+        if (Runtime.Current.Instantiate(template, parent) is not { } copy)
+        {
+            return null;
+        }
+
+        built[copy] = new Snapshot(copy);
+        return copy;
     }
 
     /// <summary>Takes a copy out of play and keeps it for the next <see cref="Take"/>; a copy of another pool is destroyed.</summary>
