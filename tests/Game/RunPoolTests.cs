@@ -76,6 +76,32 @@ public sealed class RunPoolTests
         Assert.Equal(0, outside);
     }
 
+    [Fact]
+    public void A_copy_given_back_and_taken_again_before_the_frame_ends_steps_once_a_frame_from_then_on()
+    {
+        using var run = new RunFixture(seed: 7);
+        var runtime = run.Host.Runtime;
+        var coins = run.Mgr._coinObj.GetComponent<TemplateHolder>()!.Pool!;
+        var coin = coins.Take(run.Mgr._coinPan)!;
+        run.Host.Frames(2);
+        var mgr = coin.GetComponent<CoinMgr>()!;
+        Assert.True(mgr.moveStartChk);
+
+        coins.Give(coin);
+        Assert.False(coin.ActiveInHierarchy);
+        Assert.Same(coin, coins.Take(run.Mgr._coinPan));
+        Assert.False(mgr.moveStartChk);
+        coin.LocalPosition = new Vector3(0f, -300f, 0f);
+        run.Host.Frames(1);
+
+        // Started again as a new coin, listed once, and flying.
+        Assert.True(mgr.moveStartChk);
+        Assert.Single(runtime.Components, c => c == mgr);
+        var before = coin.LocalPosition;
+        run.Host.Frames(1);
+        Assert.NotEqual(before, coin.LocalPosition);
+    }
+
     // Twenty coins from the pool fly to the coin button and land, while the box and cat counters change.
     private static void FlyCoins(RunFixture run, ObjectPool coins)
     {
