@@ -64,6 +64,7 @@ internal static class RunBytes
         var (all, physics) = (new long[frames], new long[frames]);
         var cpu = new double[frames];
         var played = 0;
+        var firstSpawn = -1;
         var course = 17UL;
         for (; played < frames && GM.menuChk is 10 or 11; played++)
         {
@@ -75,6 +76,10 @@ internal static class RunBytes
             cpu[played] = ThreadTime() - cpuBefore;
             physics[played] = runtime.Physics.EngineBytes - physicsBefore;
             course = Mix(course);
+            if (firstSpawn < 0 && GamePlayMgr.BoxObjList.Count > 0)
+            {
+                firstSpawn = played;
+            }
         }
 
 
@@ -107,6 +112,12 @@ internal static class RunBytes
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"run {number}: {played} frames; {Per(total, played)} B per frame, physics {Per(physicsTotal, played)}, game side {Per(gameTotal, played)} (after frame {start}: {Per(steadyGame, played - start)}, {allocating.Count} frames allocate)"));
         Console.WriteLine(string.Create(inv, $"  start frames CPU ms: {string.Join(' ', cpu.Take(8).Select(c => c.ToString("0.00", inv)))}; bytes: {string.Join(' ', all.Take(8))}"));
+        if (firstSpawn >= 0)
+        {
+            var after = Math.Min(played, firstSpawn + 6);
+            Console.WriteLine(string.Create(inv, $"  the first box and cats are made in frame {firstSpawn}; CPU ms from it: {string.Join(' ', cpu[firstSpawn..after].Select(c => c.ToString("0.00", inv)))}; bytes: {string.Join(' ', all[firstSpawn..after])}"));
+        }
+
         Console.WriteLine(string.Create(inv, $"  worst CPU frame {worstCpu}: {cpu[worstCpu]:0.00} ms; median {Median(cpu, played):0.000} ms"));
         Console.WriteLine("  allocating frames (frame: bytes): " + string.Join(", ", allocating.OrderByDescending(f => f.Bytes).Take(20).Select(f => $"{f.Frame}: {f.Bytes}")));
         Console.WriteLine(string.Create(inv, $"  course {course:x16}"));

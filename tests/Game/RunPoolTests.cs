@@ -51,6 +51,26 @@ public sealed class RunPoolTests
     }
 
     [Fact]
+    public void The_countdown_builds_the_runs_boxes_and_cats_ahead_so_a_first_run_builds_none_of_them()
+    {
+        using var run = new RunFixture(seed: 3);
+        run.StartRun();
+        var kinds = new[]
+        {
+            run.Mgr._box_1x1_Obj, run.Mgr._box_2x1_Obj, run.Mgr._box_1x2_Obj, run.Mgr._box_2x2_Obj,
+            run.Mgr._cat_1x1_Obj, run.Mgr._cat_2x1_Obj, run.Mgr._cat_1x2_Obj, run.Mgr._cat_2x2_Obj,
+        };
+        var pools = kinds.Select(k => k.GetComponent<TemplateHolder>()!.Pool!).ToArray();
+        var built = pools.Select(p => p.Built).ToArray();
+        Assert.All(built, b => Assert.True(b >= 5, $"{b} copies ready"));
+
+        Assert.Equal("ok", run.Do("call RunBot.Begin"));
+        run.Host.Seconds(60f);
+        Assert.True(GamePlayMgr.nowBox > 10, $"{GamePlayMgr.nowBox} boxes cleared");
+        Assert.Equal(built, pools.Select(p => p.Built).ToArray());
+    }
+
+    [Fact]
     public void A_warm_runs_frames_with_counters_changing_and_coins_flying_home_allocate_nothing_outside_the_physics_engine()
     {
         using var run = new RunFixture(seed: 7);
