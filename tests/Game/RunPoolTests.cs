@@ -97,7 +97,7 @@ public sealed class RunPoolTests
     }
 
     [Fact]
-    public void A_copy_given_back_and_taken_again_before_the_frame_ends_steps_once_a_frame_from_then_on()
+    public void A_copy_given_back_twice_is_kept_once_and_taken_again_before_the_frame_ends_steps_once_a_frame()
     {
         using var run = new RunFixture(seed: 7);
         var runtime = run.Host.Runtime;
@@ -107,7 +107,10 @@ public sealed class RunPoolTests
         var mgr = coin.GetComponent<CoinMgr>()!;
         Assert.True(mgr.moveStartChk);
 
+        var parked = coins.Parked;
         coins.Give(coin);
+        coins.Give(coin);
+        Assert.Equal(parked + 1, coins.Parked);
         Assert.False(coin.ActiveInHierarchy);
         Assert.Same(coin, coins.Take(run.Mgr._coinPan));
         Assert.False(mgr.moveStartChk);

@@ -44,6 +44,7 @@ public sealed class ObjectPool
                 continue;
             }
 
+            snapshot.Parked = false;
             obj.SetParent(parent);
             snapshot.Restore();
             Runtime.Current.Renew(obj);
@@ -79,7 +80,10 @@ public sealed class ObjectPool
         return copy;
     }
 
-    /// <summary>Takes a copy out of play and keeps it for the next <see cref="Take"/>; a copy of another pool is destroyed.</summary>
+    /// <summary>
+    /// Takes a copy out of play and keeps it for the next <see cref="Take"/>; a copy of another pool is destroyed,
+    /// and one given back already stays as it is (as a second destroy does nothing).
+    /// </summary>
     public void Give(GameObject obj)
     {
         if (obj.IsDestroyed)
@@ -87,11 +91,18 @@ public sealed class ObjectPool
             return;
         }
 
-        if (!built.ContainsKey(obj) || holder.IsDestroyed)
+        if (!built.TryGetValue(obj, out var snapshot) || holder.IsDestroyed)
         {
             Runtime.Current.Destroy(obj);
             return;
         }
+
+        if (snapshot.Parked)
+        {
+            return;
+        }
+
+        snapshot.Parked = true;
 
         obj.SetActive(false);
         obj.SetParent(holder);
@@ -107,6 +118,8 @@ public sealed class ObjectPool
         private readonly List<ComponentState> states = [];
 
         public Snapshot(GameObject root) => Capture(root);
+
+        public bool Parked { get; set; }
 
         public void Restore()
         {
