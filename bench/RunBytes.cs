@@ -118,7 +118,7 @@ internal static class RunBytes
             Console.WriteLine(string.Create(inv, $"  the first box and cats are made in frame {firstSpawn}; CPU ms from it: {string.Join(' ', cpu[firstSpawn..after].Select(c => c.ToString("0.00", inv)))}; bytes: {string.Join(' ', all[firstSpawn..after])}"));
         }
 
-        Console.WriteLine(string.Create(inv, $"  worst CPU frame {worstCpu}: {cpu[worstCpu]:0.00} ms; median {Median(cpu, played):0.000} ms"));
+        Console.WriteLine(string.Create(inv, $"  worst CPU frame {worstCpu}: {cpu[worstCpu]:0.00} ms; median {Median(cpu, played):0.000} ms, all frames {cpu.Take(played).Sum():0} ms"));
         Console.WriteLine("  allocating frames (frame: bytes): " + string.Join(", ", allocating.OrderByDescending(f => f.Bytes).Take(20).Select(f => $"{f.Frame}: {f.Bytes}")));
         Console.WriteLine(string.Create(inv, $"  course {course:x16}"));
 
