@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Tombel.Platform;
 
 /// <summary>
-/// Copies of one template that a screen makes and lets go again and again (a run's coins, a burst's
-/// sparkles): a copy given back is hidden and kept, and the next take puts it back as its builder left it
-/// instead of building a new one. What a take restores is what the platform's parts of a copy can change
+/// Copies of one template that a screen makes and lets go again and again (a run's boxes, cats and coins, a
+/// burst's sparkles): a copy given back is hidden and kept, and the next take puts it back as its builder left
+/// it instead of building a new one. What a take restores is what the platform's parts of a copy can change
 /// in its life: every object's transform, active flag, name and tag; sprites' and labels' image, size,
 /// colour, depth, flip and fill; tweens at their start, switched as built; animators back at their start and speed;
 /// colliders' size, offset and switch; bodies at rest; constant forces. The copy's components start again
@@ -55,7 +55,7 @@ public sealed class ObjectPool
         return Build(parent);
     }
 
-    /// <summary>Makes ready <paramref name="count"/> copies ahead of need (in a quiet frame), so the first takes build nothing.</summary>
+    /// <summary>Builds copies ahead of need until <paramref name="count"/> are parked, so the first takes build nothing.</summary>
     public void Warm(int count)
     {
         for (var i = parked.Count; i < count; i++)
