@@ -51,23 +51,20 @@ public sealed class RunPoolTests
     }
 
     [Fact]
-    public void The_countdown_builds_the_runs_boxes_and_cats_ahead_so_a_first_run_builds_none_of_them()
+    public void The_countdown_builds_the_runs_boxes_and_cats_ahead_so_a_first_run_builds_no_common_one()
     {
         using var run = new RunFixture(seed: 3);
         run.StartRun();
-        var kinds = new[]
-        {
-            run.Mgr._box_1x1_Obj, run.Mgr._box_2x1_Obj, run.Mgr._box_1x2_Obj, run.Mgr._box_2x2_Obj,
-            run.Mgr._cat_1x1_Obj, run.Mgr._cat_2x1_Obj, run.Mgr._cat_1x2_Obj, run.Mgr._cat_2x2_Obj,
-        };
-        var pools = kinds.Select(k => k.GetComponent<TemplateHolder>()!.Pool!).ToArray();
-        var built = pools.Select(p => p.Built).ToArray();
-        Assert.All(built, b => Assert.True(b >= 5, $"{b} copies ready"));
+
+        // A column holds five boxes at most, and each queue four cats: of the 1x1 shapes, all may be out at once.
+        var pools = new[] { run.Mgr._box_1x1_Obj, run.Mgr._cat_1x1_Obj }.Select(k => k.GetComponent<TemplateHolder>()!.Pool!).ToArray();
+        Assert.Equal([5, 8], pools.Select(p => p.Built));
+        Assert.True(run.Mgr._box_2x2_Obj.GetComponent<TemplateHolder>()!.Pool!.Built > 0);
 
         Assert.Equal("ok", run.Do("call RunBot.Begin"));
         run.Host.Seconds(60f);
         Assert.True(GamePlayMgr.nowBox > 10, $"{GamePlayMgr.nowBox} boxes cleared");
-        Assert.Equal(built, pools.Select(p => p.Built).ToArray());
+        Assert.Equal([5, 8], pools.Select(p => p.Built));
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Tombel.Game;
 // kind a run uses, so the run's frames take kept ones and the first run is no slower than the next.
 public sealed partial class GamePlayMgr
 {
-    // About the most coins in flight at once in a run (a 2x2 box of big cats with both bonuses).
-    private const int CoinsAhead = 24;
+    // About the coins in flight at once in a run (a full 2x2 box with both bonuses).
+    private const int CoinsAhead = 16;
 
     private (GameObject? Template, int Count)[]? poolSizes;
 
@@ -98,13 +98,14 @@ public sealed partial class GamePlayMgr
         }
     }
 
-    // What a run has out at most: five boxes in the column, four cats on each side, a couple of each enemy,
-    // the coins of a rich box and the burst's sparkle.
+    // What a run has out at once, by the draws' odds (box shapes 50/20/20/10 %, three cats in four 1x1): the
+    // five boxes of a column, four 1x1 cats on each side, a couple of each rarer cat, one of each enemy, the
+    // coins of a box and the burst's sparkle. A run that needs one more builds it then, once a visit.
     private (GameObject? Template, int Count)[] PoolSizes() => poolSizes ??=
     [
-        (_box_1x1_Obj, 5), (_box_2x1_Obj, 5), (_box_1x2_Obj, 5), (_box_2x2_Obj, 5),
-        (_cat_1x1_Obj, 8), (_cat_2x1_Obj, 8), (_cat_1x2_Obj, 8), (_cat_2x2_Obj, 8),
-        (_mouse_Obj, 2), (_dog_Obj, 2), (_zombie_2x1_Obj, 2), (_zombie_1x2_Obj, 2), (_zombie_2x2_Obj, 2),
+        (_box_1x1_Obj, 5), (_box_2x1_Obj, 3), (_box_1x2_Obj, 3), (_box_2x2_Obj, 2),
+        (_cat_1x1_Obj, 8), (_cat_2x1_Obj, 2), (_cat_1x2_Obj, 2), (_cat_2x2_Obj, 2),
+        (_mouse_Obj, 1), (_dog_Obj, 1), (_zombie_2x1_Obj, 1), (_zombie_1x2_Obj, 1), (_zombie_2x2_Obj, 1),
         (_coinObj, CoinsAhead), (_eftObj.GetComponent<EftMgr>()?._eftPrb, 1),
     ];
 }

@@ -113,11 +113,19 @@ public sealed class ObjectPool
     /// <summary>What the builder left in a copy's tree, in tree order, to be put back on each take.</summary>
     private sealed class Snapshot
     {
-        private readonly List<ObjectState> objects = [];
-        private readonly List<Component> components = [];
-        private readonly List<ComponentState> states = [];
+        private readonly List<ObjectState> objects;
+        private readonly List<Component> components;
+        private readonly List<ComponentState> states;
 
-        public Snapshot(GameObject root) => Capture(root);
+        public Snapshot(GameObject root)
+        {
+            // Sized to the tree at once: a pool warms many copies, and grown lists would double what each keeps.
+            var (objectCount, componentCount) = Count(root);
+            objects = new List<ObjectState>(objectCount);
+            components = new List<Component>(componentCount);
+            states = new List<ComponentState>(componentCount);
+            Capture(root);
+        }
 
         public bool Parked { get; set; }
 
@@ -141,6 +149,18 @@ public sealed class ObjectPool
                     o.Obj.SetActive(o.Active);
                 }
             }
+        }
+
+        private static (int Objects, int Components) Count(GameObject obj)
+        {
+            var (objects, components) = (1, obj.ComponentList.Count);
+            foreach (var child in obj.ChildList)
+            {
+                var (o, c) = Count(child);
+                (objects, components) = (objects + o, components + c);
+            }
+
+            return (objects, components);
         }
 
         private void Capture(GameObject obj)
