@@ -76,6 +76,7 @@ public sealed partial class Runtime
     }
 
     /// <summary>A destroyed nothing that holds a renewed component's old place in a list until the frame's end.</summary>
+    [ProcessCache]
     private sealed class Gone : Component, ITweenStep, IAnimatorStep
     {
         public static readonly Gone One = new();
