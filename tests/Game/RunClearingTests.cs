@@ -64,12 +64,14 @@ public sealed class RunClearingTests
         run.Mgr.catCoin = 4;
         run.Do("call GamePlayMgr.DestoryBox");
         Assert.True(SoundMgr.sfx_BoxCrash);
-        for (var i = 0; i < 60 && !box.IsDestroyed; i++)
+        for (var i = 0; i < 60 && GamePlayMgr.BoxObjList.Contains(box); i++)
         {
             run.Host.Frames(1);
         }
 
-        Assert.True(box.IsDestroyed);
+        // Gone from the column and from the screen (kept hidden for a later box).
+        Assert.DoesNotContain(box, GamePlayMgr.BoxObjList);
+        Assert.False(box.ActiveInHierarchy);
         Assert.Equal((4, 4, 1), (GamePlayMgr.nowCoin, run.Mgr.oneBoxGetCoin, GamePlayMgr.nowBox));
         Assert.Equal(timeBefore + GamePlayMgr.TimeBonus(shape), run.Mgr.inGameTimer, 0.01f);
         Assert.Equal((false, false, 0), (GamePlayMgr.bottomChk, GamePlayMgr.btnChk, run.Mgr.catCoin));

@@ -6,7 +6,7 @@ namespace Tombel.Game;
 /// The record every box carries: its shape, its body image, the eight slots placed cats are drawn into,
 /// the markers of taken cells, its fill counter and the cat that touched it last.
 /// </summary>
-public sealed class BoxMgr : Component
+public sealed class BoxMgr : Component, IReusable
 {
     public int boxType;
     public Sprite box = null!;
@@ -38,6 +38,17 @@ public sealed class BoxMgr : Component
     public int i_TheCatSide;
     public GameObject _bottomObj = null!;
     public GameObject _topObj = null!;
+
+    /// <summary>The pool the box goes back to when it leaves the column; none destroys it.</summary>
+    public ObjectPool? pool;
+
+    /// <summary>A box that left the column coming back as a new one: its record as a new box's.</summary>
+    public void Reuse()
+    {
+        boxEventChk = false;
+        boxCheckIn = i_TheCatType = i_TheCatSide = 0;
+        Array.Clear(catId);
+    }
 
     public override void Start()
     {

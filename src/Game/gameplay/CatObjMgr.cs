@@ -6,7 +6,7 @@ namespace Tombel.Game;
 /// The actor every queued cat and enemy carries: what it is, which side it queues on, whether it has
 /// reached its gate, and a zombie's own timer.
 /// </summary>
-public sealed partial class CatObjMgr : Component
+public sealed partial class CatObjMgr : Component, IReusable
 {
     public GameObject _catObj = null!;
     public GameObject _checkCloObj = null!;
@@ -25,12 +25,23 @@ public sealed partial class CatObjMgr : Component
     public bool boChk;
     public bool timerChk;
 
+    /// <summary>The pool the cat goes back to when it leaves its queue; none destroys it.</summary>
+    public ObjectPool? pool;
+
     public override void Start()
     {
         startReady = false;
         emoAniChk = false;
         zombieTimer = 1f;
         boChk = false;
+    }
+
+    /// <summary>A cat that left its queue coming back as a new one: its fields as a new cat's.</summary>
+    public void Reuse()
+    {
+        catId = catSide = 0;
+        startReady = emoAniChk = boChk = timerChk = false;
+        zombieTimer = 0f;
     }
 
     public override void Update()

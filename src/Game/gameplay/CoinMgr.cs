@@ -4,7 +4,7 @@ using Tombel.Platform;
 namespace Tombel.Game;
 
 /// <summary>A coin of a cleared box: it flies forward and steers towards the coin button, and pays one coin there (saved at once when it lands after the run).</summary>
-public sealed class CoinMgr : Component
+public sealed class CoinMgr : Component, IReusable
 {
     public const string TargetName = "CoinBtn";
 
@@ -15,6 +15,9 @@ public sealed class CoinMgr : Component
     public GameObject? Target;
     public double time;
     public bool moveStartChk;
+
+    /// <summary>The pool this coin goes back to when it lands; none destroys it.</summary>
+    public ObjectPool? pool;
 
     public override void Start()
     {
@@ -82,6 +85,21 @@ public sealed class CoinMgr : Component
         {
             JSonTest.saveChk = true;
         }
-        Runtime.Current.Destroy(GameObject);
+        if (pool != null)
+        {
+            pool.Give(GameObject);
+        }
+        else
+        {
+            Runtime.Current.Destroy(GameObject);
+        }
+    }
+
+    /// <summary>A landed coin flying again: what its flight changed goes back to a new coin's.</summary>
+    public void Reuse()
+    {
+        TargetParent = Target = null;
+        time = 0;
+        moveStartChk = false;
     }
 }

@@ -7,7 +7,20 @@ public sealed class EffectLife : Component
 {
     public float Seconds = 0.6f;
 
+    /// <summary>The pool the effect goes back to; none destroys it.</summary>
+    public ObjectPool? pool;
+
     public override void Start() => Invoke(nameof(Remove), Seconds);
 
-    public void Remove() => Runtime.Current.Destroy(GameObject);
+    public void Remove()
+    {
+        if (pool != null)
+        {
+            pool.Give(GameObject);
+        }
+        else
+        {
+            Runtime.Current.Destroy(GameObject);
+        }
+    }
 }

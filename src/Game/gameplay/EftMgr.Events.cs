@@ -33,9 +33,11 @@ public sealed partial class EftMgr
 
     public void EftPang()
     {
-        if (Runtime.Current.Instantiate(_eftPrb, _eftPan) is { } burst)
+        var pool = _eftPrb.GetComponent<TemplateHolder>()?.Pool;
+        if (pool?.Take(_eftPan) is { } burst)
         {
             burst.LocalPosition = new Vector3(0f, 0f, 6589f);
+            burst.GetComponent<EffectLife>()?.pool = pool;
         }
     }
 

@@ -41,16 +41,16 @@ public sealed partial class GamePlayMgr
             2 => _box_1x2_Obj,
             _ => _box_2x2_Obj,
         };
-        if (Runtime.Current.Instantiate(template, _boxPanObj) is not { } copy || copy.GetComponent<BoxMgr>() is not { } box)
+        if (TakeCopy(template, _boxPanObj) is not { } copy || copy.GetComponent<BoxMgr>() is not { } box)
         {
             return;
         }
 
         copy.LocalPosition = new Vector3(0f, SpawnY(boxType + 1), 0f);
-        box.box.SpriteName = boxID.ToString(System.Globalization.CultureInfo.InvariantCulture) + BoxImageSuffix[boxType];
+        box.box.SpriteName = BoxImage(boxID, boxType, front: false);
         if (copy.FindChild(BoxTemplates.Front)?.GetComponent<Sprite>() is { } front)
         {
-            front.SpriteName = box.box.SpriteName + BoxTemplates.Front;
+            front.SpriteName = BoxImage(boxID, boxType, front: true);
         }
 
         box.boxType = boxType + 1;
@@ -63,6 +63,27 @@ public sealed partial class GamePlayMgr
         }
 
         BoxObjList.Add(copy);
+    }
+
+    // A skin's box images by shape, body then front, made once.
+    [ProcessCache]
+    private static readonly Dictionary<int, string[]> BoxImages = [];
+
+    private static string BoxImage(int skin, int shape, bool front)
+    {
+        if (!BoxImages.TryGetValue(skin, out var names))
+        {
+            names = new string[BoxImageSuffix.Length * 2];
+            for (var i = 0; i < BoxImageSuffix.Length; i++)
+            {
+                names[i * 2] = skin.ToString(System.Globalization.CultureInfo.InvariantCulture) + BoxImageSuffix[i];
+                names[(i * 2) + 1] = names[i * 2] + BoxTemplates.Front;
+            }
+
+            BoxImages[skin] = names;
+        }
+
+        return names[(shape * 2) + (front ? 1 : 0)];
     }
 
     /// <summary>

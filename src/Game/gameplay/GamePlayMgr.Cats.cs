@@ -175,7 +175,7 @@ public sealed partial class GamePlayMgr
             }
         }
 
-        if (Runtime.Current.Instantiate(CatTemplate(type), container) is not { } copy || copy.GetComponent<CatObjMgr>() is not { } cat)
+        if (TakeCopy(CatTemplate(type), container) is not { } copy || copy.GetComponent<CatObjMgr>() is not { } cat)
         {
             return;
         }

@@ -101,11 +101,11 @@ public sealed partial class GamePlayMgr
         Invoke(nameof(AdsNoPopClose), 1.5f);
     }
 
-    private static void RemoveFront(List<GameObject> queue)
+    private void RemoveFront(List<GameObject> queue)
     {
         if (queue.Count > 0)
         {
-            Runtime.Current.Destroy(queue[0]);
+            Retire(queue[0]);
             queue.RemoveAt(0);
         }
     }

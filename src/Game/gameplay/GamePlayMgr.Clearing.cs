@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tombel.Platform;
 
@@ -12,6 +11,7 @@ public sealed partial class GamePlayMgr
     partial void DestoryBox()
     {
         clearingBox = BoxObjList.Count > 0 ? BoxObjList[0] : null;
+        clearingBoxGone = false;
         if (_eftObj.GetComponent<Panel>() is { } panel)
         {
             panel.Depth = boxMakeCount + 4;
@@ -46,8 +46,10 @@ public sealed partial class GamePlayMgr
 
         var front = BoxObjList.Count > 0 ? BoxObjList[0] : null;
         var burst = clearingBox ?? front;
+        var gone = clearingBoxGone;
         clearingBox = null;
-        if (front == null || burst != front)
+        clearingBoxGone = false;
+        if (front == null || burst != front || gone)
         {
             // The box went another way (a dog's event, a restart): a change that was throwing it is over, unspent.
             if (boxThrownByChangeChk)
@@ -70,11 +72,13 @@ public sealed partial class GamePlayMgr
         {
             nowBox++;
             GM.a_BoxCrash = nowBox;
+            var coins = _coinObj.GetComponent<TemplateHolder>()?.Pool;
             for (var i = 0; i < SkinBonus() + BackgroundBonus() + catCoin; i++)
             {
-                if (Runtime.Current.Instantiate(_coinObj, _coinPan) is { } coin)
+                if (coins?.Take(_coinPan) is { } coin)
                 {
                     coin.LocalPosition = new Vector3(Rand.Range(-30, 30), Rand.Range(-330, -300), 0f);
+                    coin.GetComponent<CoinMgr>()?.pool = coins;
                 }
 
                 nowCoin++;
@@ -85,7 +89,7 @@ public sealed partial class GamePlayMgr
             catCoin = 0;
         }
 
-        Runtime.Current.Destroy(front);
+        Retire(front);
         BoxObjList.RemoveAt(0);
         bottomChk = false;
         boxedCat_L = boxedCat_R = 0;
@@ -113,7 +117,7 @@ public sealed partial class GamePlayMgr
     public void CoinPlusText()
     {
         _coinPlusText.GameObject.SetActive(true);
-        _coinPlusText.Text = "+ " + oneBoxGetCoin.ToString(CultureInfo.InvariantCulture);
+        _coinPlusText.Text = NumberText.Plus(oneBoxGetCoin);
         Invoke(nameof(CoinPlusDelete), 0.5f);
     }
 

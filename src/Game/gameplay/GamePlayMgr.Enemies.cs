@@ -144,7 +144,7 @@ public sealed partial class GamePlayMgr
             // A dog that no box took would stay first in its queue and start another event on every tap.
             RemoveQueued(eventDog);
             eventDog = null;
-            Runtime.Current.DestroyAll(BoxObjList);
+            RetireAll(BoxObjList);
             bottomChk = false;
             boxedCat_L = 0;
             boxedCat_R = 0;
@@ -156,8 +156,8 @@ public sealed partial class GamePlayMgr
         }
         else if (enemyEventChk == CatEvent)
         {
-            Runtime.Current.DestroyAll(LeftCatObj);
-            Runtime.Current.DestroyAll(RightCatObj);
+            RetireAll(LeftCatObj);
+            RetireAll(RightCatObj);
             catMakeCount = 0;
         }
 
@@ -180,7 +180,7 @@ public sealed partial class GamePlayMgr
         SoundMgr.ingameSoundChk = true;
     }
 
-    private static void RemoveQueued(GameObject? obj)
+    private void RemoveQueued(GameObject? obj)
     {
         if (obj == null || obj.IsDestroyed)
         {
@@ -192,7 +192,7 @@ public sealed partial class GamePlayMgr
             RightCatObj.Remove(obj);
         }
 
-        Runtime.Current.Destroy(obj);
+        Retire(obj);
     }
 
     private static bool HasZombie(List<GameObject> queue)

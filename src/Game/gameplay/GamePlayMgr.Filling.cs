@@ -1,5 +1,3 @@
-using Tombel.Platform;
-
 namespace Tombel.Game;
 
 /// <summary>Putting a landed cat into the front box: its images, the cells it takes, what it is worth, and whether the box is full.</summary>
@@ -56,7 +54,7 @@ public sealed partial class GamePlayMgr
         }
 
         // From here on the cat lives only as images in the box.
-        Runtime.Current.Destroy(queue[0]);
+        Retire(queue[0]);
         queue.RemoveAt(0);
         if (row.Counted)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tombel.Platform;
 
 namespace Tombel.Game;
@@ -81,6 +80,10 @@ public sealed partial class GamePlayMgr
         if (startChk)
         {
             RunClocks();
+        }
+        else if (GM.menuChk == MenuCode.Run)
+        {
+            WarmPools();
         }
 
         if (Take(ref boxInCatChk))
@@ -171,6 +174,6 @@ public sealed partial class GamePlayMgr
         }
 
         shown[slot] = value;
-        label.Text = value.ToString(CultureInfo.InvariantCulture);
+        label.Text = NumberText.Of(value);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class GamePlayMgr
     // its box gone and clears nothing.
     private GameObject? clearingBox;
 
+    // The box a burst was for has left the column (its copy may be back as another box by the burst's end).
+    private bool clearingBoxGone;
+
     // A dog whose box event is on, and whether a game-over pop-up's result is due.
     private GameObject? eventDog;
     private bool resultDue;

@@ -24,6 +24,7 @@ public sealed partial class GamePlayMgr
         _startBtn.SetActive(false);
         _blackObj2.SetActive(false);
         SoundMgr.sfx_1234 = true;
+        WarmRun();
     }
 
     public void StartBtn()

@@ -42,7 +42,7 @@ public sealed class RunField
         }
         else if (Field.GetValue(owner) is List<GameObject> objects)
         {
-            Runtime.Current.DestroyAll(objects);
+            mgr.RetireAll(objects);
         }
         else if (Field.GetValue(owner) is IList list)
         {

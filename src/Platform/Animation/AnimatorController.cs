@@ -33,6 +33,9 @@ public sealed class AnimatorController
     /// <summary>Declared boolean parameters and their start values.</summary>
     public IReadOnlyDictionary<string, bool> Parameters => parameters;
 
+    // The same, walked without an enumerator on the heap.
+    internal Dictionary<string, bool> ParameterTable => parameters;
+
     internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
     public AnimatorController Bool(string name, bool initial = false)

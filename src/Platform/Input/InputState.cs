@@ -9,8 +9,10 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class InputState
 {
-    private readonly List<Vector2> queuedTaps = [];
-    private readonly List<Vector2> waitingTaps = [];
+    private List<Vector2> queuedTaps = [];
+    private List<Vector2> waitingTaps = [];
+    private List<Vector2> handledTaps = [];
+    private List<Vector2> handledWaiting = [];
     private readonly List<GameKey> queuedKeys = [];
     private readonly bool[] down = new bool[Enum.GetValues<GameKey>().Length];
     private List<(Vector2 At, float Amount)> queuedScrolls = [];
@@ -128,22 +130,24 @@ public sealed class InputState
         // a frame already is served or dropped now.
         if (queuedTaps.Count > 0 || waitingTaps.Count > 0)
         {
-            var waited = waitingTaps.ToArray();
-            var taps = queuedTaps.ToArray();
-            waitingTaps.Clear();
-            queuedTaps.Clear();
-            foreach (var point in waited)
+            // Swapped, not copied, so a frame with a tap allocates nothing either.
+            (handledWaiting, waitingTaps) = (waitingTaps, handledWaiting);
+            (handledTaps, queuedTaps) = (queuedTaps, handledTaps);
+            foreach (var point in handledWaiting)
             {
                 TapAt(runtime, point, mayWait: false);
             }
 
-            foreach (var point in taps)
+            foreach (var point in handledTaps)
             {
                 if (!TapAt(runtime, point, mayWait: true))
                 {
                     waitingTaps.Add(point);
                 }
             }
+
+            handledWaiting.Clear();
+            handledTaps.Clear();
         }
 
         // Swapped rather than copied: a drag lasts many frames and should cost nothing per frame.

@@ -25,6 +25,10 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
     internal long creationIndex;
+
+    // Kept in a pool (ObjectPool), and the count of list compactions before it was put there.
+    internal bool parked;
+    internal long parkedBefore;
     private bool enabled = true;
 
     protected Component()

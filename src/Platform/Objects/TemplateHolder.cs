@@ -6,5 +6,10 @@ namespace Tombel.Platform;
 /// </summary>
 public sealed class TemplateHolder : Component
 {
+    private ObjectPool? pool;
+
     public Template? Template { get; set; }
+
+    /// <summary>The template's copies that come and go again and again, parked under this hidden object between uses.</summary>
+    public ObjectPool? Pool => pool ??= Template is { } template ? new ObjectPool(template, GameObject) : null;
 }

@@ -103,6 +103,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
         }
     }
 
+    /// <summary>Bytes the engine's own steps have allocated on this thread so far, so a frame's count can be split into the engine's and the rest.</summary>
+    public long EngineBytes { get; private set; }
+
     internal void Step(float deltaTime)
     {
         if (deltaTime <= 0f)
@@ -121,7 +124,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
             StepCount++;
             PrepareBodies();
             Settings.ContinuousPhysics = NeedsSweep();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(FixedStep);
+            EngineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             WriteBack();
             FindEntries();
         }

@@ -357,9 +357,10 @@ public sealed partial class Runtime
         }
 
         needsCompaction = false;
-        components.RemoveAll(c => c.destroyed);
-        tweenSteps.RemoveAll(t => t.Owner.IsDestroyed);
-        animatorSteps.RemoveAll(a => a.Owner.IsDestroyed);
+        compactions++;
+        components.RemoveAll(c => c.destroyed || c.parked);
+        tweenSteps.RemoveAll(t => t.Owner.IsDestroyed || t.Owner.parked);
+        animatorSteps.RemoveAll(a => a.Owner.IsDestroyed || a.Owner.parked);
         Scheduler.Forget();
     }
 }

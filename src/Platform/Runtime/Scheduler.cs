@@ -55,5 +55,17 @@ public sealed class Scheduler(Clock clock)
 
     internal void Forget() => entries.RemoveAll(e => e.Target.IsDestroyed);
 
+    /// <summary>Drops what <paramref name="target"/> has asked for, as for a destroyed one (a copy parked in its pool).</summary>
+    internal void Forget(Component target)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Target == target)
+            {
+                entries.RemoveAt(i);
+            }
+        }
+    }
+
     private readonly record struct Entry(double Deadline, long Sequence, Component Target, string Operation);
 }

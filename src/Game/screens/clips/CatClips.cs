@@ -23,7 +23,14 @@ public static class CatClips
         .Rotation(Body1, (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 6)), (0.45f, new Vector3(0, 0, -6)), (0.6f, Vector3.Zero))
         .Scale(Body1, (0f, One), (0.3f, new Vector3(1.05f, 1.05f, 1f)), (0.6f, One));
 
-    public static AnimatorController Controller() => new AnimatorController()
+    // One controller serves every cat: an animator keeps its own parameters and state, and a copy made per
+    // cat would be the largest part of a new cat's bytes.
+    [ProcessCache]
+    private static readonly AnimatorController Shared = Build();
+
+    public static AnimatorController Controller() => Shared;
+
+    private static AnimatorController Build() => new AnimatorController()
         .Bool("idle", true).Bool("jump").Bool("emo")
         .State("Idle", Idle())
         .State("Jump", Jump())
