@@ -17,6 +17,11 @@ public static class Program
             return CloudSaveFrames.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "run-frames")
+        {
+            return RunBotFrames.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "save-frames")
         {
             return SaveFrames.Run(args[1..]);

@@ -37,6 +37,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
     /// <summary>A long stall is not caught up beyond this many steps in one frame, so a slow frame cannot snowball.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;
 
+    /// <summary>Lets the engine run its own sweep, which allocates for every contact it looks at: for comparing the two.</summary>
+    internal bool EngineSweep { get; set; }
+
     /// <summary>Fixed steps taken since the runtime started.</summary>
     public long StepCount { get; private set; }
 
@@ -120,8 +123,14 @@ public sealed partial class PhysicsWorld(Runtime runtime)
             steps++;
             StepCount++;
             PrepareBodies();
-            Settings.ContinuousPhysics = NeedsSweep();
+            var sweep = NeedsSweep();
+            Settings.ContinuousPhysics = sweep && EngineSweep;
             world.Step(FixedStep);
+            if (sweep && !EngineSweep)
+            {
+                SweepContacts();
+            }
+
             WriteBack();
             FindEntries();
         }
