@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Tombel.Desktop;
 using Tombel.Game;
 using Tombel.Platform;
 
@@ -9,10 +9,11 @@ namespace Tombel.Bench;
 /// <summary>
 /// `run-frames [SECONDS] [SEED] [engine-sweep]`: the real game screen, headless, playing a seeded run by the built-in bot
 /// for SECONDS of game time (70 and 7, as the compare script's run). Prints the bytes allocated per frame
-/// once the run's first two seconds are over, the main thread's CPU per frame, the run's result and a
+/// once the run's first two seconds are over, the main thread's CPU per frame (mean, median, 99th percentile, worst frames), the run's result and a
 /// checksum of every body's place and speed after every frame, which is the same for two builds only if
 /// their runs took the same course. `engine-sweep` lets the physics engine run its own sweep against
-/// tunnelling instead of the world's, to compare the two. Repeatable under `valgrind --tool=callgrind` (no clock is read).
+/// tunnelling instead of the world's, to compare the two. With TOMBEL_PERF_CONTROL set to the control fifo
+/// of `perf record --control fifo:...`, profiling is switched on for the counted frames only. Repeatable under `valgrind --tool=callgrind` (no clock is read).
 /// </summary>
 internal static class RunBotFrames
 {
@@ -35,6 +36,8 @@ internal static class RunBotFrames
             runtime.Physics.EngineSweep = args.Contains("engine-sweep");
             runtime.Screens.LoadNow(ScreenNumber.Game);
             runtime.Frame(1f / 60f);
+            // A run lasts two minutes at most: a longer stay plays run after run.
+            RunBot.runsToPlay = 1 + (int)(seconds / 120f);
             RunBot.Begin();
             var bodies = (List<Rigidbody2D>)BodiesField.GetValue(runtime.Physics)!;
             var frames = (int)(seconds * 60f);
@@ -42,17 +45,24 @@ internal static class RunBotFrames
             long bytes = 0;
             long worstBytes = 0;
             var worstFrame = 0;
-            var cpu = TimeSpan.Zero;
+            var cpu = new List<(long Ns, int Frame)>(frames);
             var sum = 17UL;
+            var control = Environment.GetEnvironmentVariable("TOMBEL_PERF_CONTROL");
             for (var f = 0; f < frames; f++)
             {
+                if (f == warm && control != null)
+                {
+                    File.WriteAllText(control, "enable\n");
+                }
+
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+                var cpuBefore = ThreadClock.Nanoseconds();
                 runtime.Frame(1f / 60f);
+                var cpuUsed = ThreadClock.Nanoseconds() - cpuBefore;
                 var used = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (f >= warm)
                 {
-                    cpu += Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
+                    cpu.Add((cpuUsed, f));
                     bytes += used;
                     if (used > worstBytes)
                     {
@@ -68,11 +78,20 @@ internal static class RunBotFrames
                 }
             }
 
+            if (control != null)
+            {
+                File.WriteAllText(control, "disable\n");
+            }
+
             var counted = frames - warm;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}, {frames} frames ({counted} counted), {runtime.Physics.StepCount} physics steps"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes per frame {(double)bytes / counted:0.0} (total {bytes}, most {worstBytes} in frame {worstFrame}); gen-0 collections {GC.CollectionCount(0)}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"process CPU per frame {cpu.TotalMilliseconds * 1000.0 / counted:0} us"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bot: {(RunBot.runs.Count > 0 ? RunBot.runs[^1].ToString() : "no run")}"));
+            var mean = cpu.Average(c => c.Ns) / 1000.0;
+            cpu.Sort();
+            var usual = cpu.Take(counted * 99 / 100).Average(c => c.Ns) / 1000.0;
+            var worst = string.Join(", ", cpu.TakeLast(5).Reverse().Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Ns / 1000} us in frame {c.Frame}")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main thread CPU per frame: mean {mean:0.0} us ({usual:0.0} without the slowest 1 %), p50 {cpu[counted / 2].Ns / 1000.0:0.0}, p99 {cpu[counted * 99 / 100].Ns / 1000.0:0.0}; worst {worst}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bot, {RunBot.runs.Count} runs, the last: {(RunBot.runs.Count > 0 ? RunBot.runs[^1].ToString() : "none")}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"course checksum {sum:x16}"));
         }
         finally
