@@ -19,6 +19,7 @@ public sealed class BoxCollider2D : Component
     internal bool dirty = true;
     internal bool participating;
     internal ColliderQuad quad;
+    internal long quadStamp;
     internal Vector2 bodyCorner0;
     internal Vector2 bodyCorner1;
     internal Vector2 bodyCorner2;

@@ -5,10 +5,17 @@ public sealed partial class Runtime
     private readonly List<GameObject> roots = [];
     private readonly HashSet<Template> checkedTemplates = [];
     private readonly List<Component> components = [];
+
+    // The same components again, in the same order, kept apart so a frame visits only those it may call:
+    // a screen holds hundreds of sprites and labels that have started and have no step of their own.
+    private readonly List<Component> unawoken = [];
+    private readonly List<Component> unstarted = [];
+    private readonly List<Component> stepping = [];
     private readonly List<ITweenStep> tweenSteps = [];
     private readonly List<IAnimatorStep> animatorSteps = [];
     private long nextCreationIndex;
     private int buildDepth;
+    private int awakening;
     private bool needsCompaction;
 
     public IReadOnlyList<GameObject> Roots => roots;
@@ -29,6 +36,13 @@ public sealed partial class Runtime
     {
         component.creationIndex = nextCreationIndex++;
         components.Add(component);
+        unawoken.Add(component);
+        unstarted.Add(component);
+        if (component.steps)
+        {
+            stepping.Add(component);
+        }
+
         if (component is ITweenStep tween)
         {
             tweenSteps.Add(tween);
@@ -153,13 +167,28 @@ public sealed partial class Runtime
 
     private void AwakenPending()
     {
-        for (var i = 0; i < components.Count; i++)
+        // An Awake may add components: they are visited too, as they come after it. One may also build a
+        // copy, which awakens its own pending ones in here again: the list shrinks only once all are done.
+        awakening++;
+        try
         {
-            var c = components[i];
-            if (!c.awoken && !c.destroyed && c.GameObject.ActiveInHierarchy)
+            for (var i = 0; i < unawoken.Count; i++)
             {
-                Awaken(c);
+                var c = unawoken[i];
+                if (!c.awoken && !c.destroyed && c.GameObject.ActiveInHierarchy)
+                {
+                    Awaken(c);
+                }
             }
+        }
+        finally
+        {
+            awakening--;
+        }
+
+        if (awakening == 0)
+        {
+            unawoken.RemoveAll(static c => c.awoken || c.destroyed);
         }
     }
 
@@ -357,7 +386,14 @@ public sealed partial class Runtime
         }
 
         needsCompaction = false;
-        components.RemoveAll(c => c.destroyed);
+        components.RemoveAll(static c => c.destroyed);
+        if (awakening == 0)
+        {
+            unawoken.RemoveAll(static c => c.awoken || c.destroyed);
+        }
+
+        unstarted.RemoveAll(static c => c.started || c.destroyed);
+        stepping.RemoveAll(static c => c.destroyed);
         tweenSteps.RemoveAll(t => t.Owner.IsDestroyed);
         animatorSteps.RemoveAll(a => a.Owner.IsDestroyed);
         Scheduler.Forget();
