@@ -13,7 +13,8 @@ namespace Tombel.Bench;
 /// checksum of every body's place and speed after every frame, which is the same for two builds only if
 /// their runs took the same course. `engine-sweep` lets the physics engine run its own sweep against
 /// tunnelling instead of the world's, to compare the two. With TOMBEL_PERF_CONTROL set to the control fifo
-/// of `perf record --control fifo:...`, profiling is switched on for the counted frames only. Repeatable under `valgrind --tool=callgrind` (no clock is read).
+/// of `perf record --control fifo:...`, profiling is switched on for the counted frames only, or for the
+/// frames TOMBEL_PERF_FRAMES names ("8770-8775"). Repeatable under `valgrind --tool=callgrind` (no clock is read).
 /// </summary>
 internal static class RunBotFrames
 {
@@ -48,11 +49,12 @@ internal static class RunBotFrames
             var cpu = new List<(long Ns, int Frame)>(frames);
             var sum = 17UL;
             var control = Environment.GetEnvironmentVariable("TOMBEL_PERF_CONTROL");
+            var (from, to) = ProfiledFrames(warm, frames);
             for (var f = 0; f < frames; f++)
             {
-                if (f == warm && control != null)
+                if (control != null && (f == from || f == to))
                 {
-                    File.WriteAllText(control, "enable\n");
+                    File.WriteAllText(control, f == from ? "enable\n" : "disable\n");
                 }
 
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -78,7 +80,7 @@ internal static class RunBotFrames
                 }
             }
 
-            if (control != null)
+            if (control != null && to >= frames)
             {
                 File.WriteAllText(control, "disable\n");
             }
@@ -89,8 +91,10 @@ internal static class RunBotFrames
             var mean = cpu.Average(c => c.Ns) / 1000.0;
             cpu.Sort();
             var usual = cpu.Take(counted * 99 / 100).Average(c => c.Ns) / 1000.0;
+            // The first run's frames compile what they run for the first time; the later runs' worst are the run's own.
+            var later = string.Join(", ", cpu.Where(c => c.Frame > 7500).TakeLast(8).Reverse().Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Ns / 1000} us in frame {c.Frame}")));
             var worst = string.Join(", ", cpu.TakeLast(5).Reverse().Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Ns / 1000} us in frame {c.Frame}")));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main thread CPU per frame: mean {mean:0.0} us ({usual:0.0} without the slowest 1 %), p50 {cpu[counted / 2].Ns / 1000.0:0.0}, p99 {cpu[counted * 99 / 100].Ns / 1000.0:0.0}; worst {worst}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main thread CPU per frame: mean {mean:0.0} us ({usual:0.0} without the slowest 1 %), p50 {cpu[counted / 2].Ns / 1000.0:0.0}, p99 {cpu[counted * 99 / 100].Ns / 1000.0:0.0}; worst {worst}; after the first run {later}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bot, {RunBot.runs.Count} runs, the last: {(RunBot.runs.Count > 0 ? RunBot.runs[^1].ToString() : "none")}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"course checksum {sum:x16}"));
         }
@@ -100,6 +104,13 @@ internal static class RunBotFrames
         }
 
         return 0;
+    }
+
+    /// <summary>The counted frames, or those of TOMBEL_PERF_FRAMES ("FIRST-LAST") to look at a few.</summary>
+    private static (int From, int To) ProfiledFrames(int warm, int frames)
+    {
+        var range = Environment.GetEnvironmentVariable("TOMBEL_PERF_FRAMES")?.Split('-');
+        return range is [var a, var b] ? (int.Parse(a, CultureInfo.InvariantCulture), int.Parse(b, CultureInfo.InvariantCulture) + 1) : (warm, frames);
     }
 
     private static ulong Mix(ulong sum, float value) => (sum ^ BitConverter.SingleToUInt32Bits(value)) * 0x100000001B3UL;

@@ -1,10 +1,13 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using static Tombel.Platform.EngineAccess;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using EngineSweep = nkast.Aether.Physics2D.Common.Sweep;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Tombel.Platform;
 
@@ -128,6 +131,13 @@ public sealed partial class PhysicsWorld
         {
             alpha0 = sweepA.Alpha0;
             sweepB.Advance(alpha0);
+        }
+
+        if (FarApart(fixtureA.Shape, in sweepA, fixtureB.Shape, in sweepB))
+        {
+            alpha = ImpactTime(c) = 1f;
+            SetHasImpactTime(c, true);
+            return true;
         }
 
         Proxy(ref sweepInput.ProxyA, fixtureA.Shape, c.ChildIndexA, cornersA);
@@ -254,6 +264,64 @@ public sealed partial class PhysicsWorld
                 island.Add(other);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the two shapes stay so far apart over their sweeps that the engine's impact test could only
+    /// answer "no impact" (it answers "touching" only once the shapes come closer than its target distance),
+    /// so the test itself can be left out: resting contacts, whose shapes the solver keeps about three times
+    /// that distance apart, are most of what a step sweeps. The gap between the boxes the shapes sweep
+    /// through is never more than the shapes' own distance; a margin far above rounding stands between the
+    /// two figures.
+    /// </summary>
+    private static bool FarApart(Shape a, in EngineSweep sweepA, Shape b, in EngineSweep sweepB)
+    {
+        if (a is not PolygonShape pa || b is not PolygonShape pb)
+        {
+            return false;
+        }
+
+        SweptBounds(pa, in sweepA, out var minA, out var maxA);
+        SweptBounds(pb, in sweepB, out var minB, out var maxB);
+        var gap = MathF.Max(MathF.Max(minB.X - maxA.X, minA.X - maxB.X), MathF.Max(minB.Y - maxA.Y, minA.Y - maxB.Y));
+
+        // The impact test's own target and tolerance, plus the margin.
+        var target = MathF.Max(Settings.LinearSlop, a.Radius + b.Radius - (3f * Settings.LinearSlop));
+        return gap > target + (0.25f * Settings.LinearSlop) + Settings.LinearSlop;
+    }
+
+    /// <summary>A box holding every place of the polygon's corners over the sweep.</summary>
+    private static void SweptBounds(PolygonShape shape, in EngineSweep sweep, out Vector2 min, out Vector2 max)
+    {
+        var corners = shape.Vertices;
+        var c0 = new Vector2(sweep.C0.X, sweep.C0.Y);
+        var c1 = new Vector2(sweep.C.X, sweep.C.Y);
+        if (sweep.A0 == sweep.A)
+        {
+            // Not turning: every corner moves in a straight line, so the boxes at both ends hold the sweep.
+            var q = Complex.FromAngle(sweep.A);
+            min = new Vector2(float.MaxValue);
+            max = new Vector2(float.MinValue);
+            for (var i = 0; i < corners.Count; i++)
+            {
+                var turned = Complex.Multiply(corners[i] - sweep.LocalCenter, ref q);
+                var offset = new Vector2(turned.X, turned.Y);
+                min = Vector2.Min(min, Vector2.Min(c0 + offset, c1 + offset));
+                max = Vector2.Max(max, Vector2.Max(c0 + offset, c1 + offset));
+            }
+
+            return;
+        }
+
+        // Turning: every corner stays within its farthest corner's distance of the centre, which moves in a straight line.
+        var reach = 0f;
+        for (var i = 0; i < corners.Count; i++)
+        {
+            reach = MathF.Max(reach, (corners[i] - sweep.LocalCenter).Length());
+        }
+
+        min = Vector2.Min(c0, c1) - new Vector2(reach);
+        max = Vector2.Max(c0, c1) + new Vector2(reach);
     }
 
     /// <summary>The shape as the distance test sees it; a polygon's corners go into the kept array of their count.</summary>
