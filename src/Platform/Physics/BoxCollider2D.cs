@@ -11,6 +11,7 @@ namespace Tombel.Platform;
 public sealed class BoxCollider2D : Component
 {
     internal Rigidbody2D? host;
+    internal int hostVersion = -1;
     internal Body? ownBody;
     internal Vector2 ownPosition;
     internal float ownAngle;

@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
     private readonly ushort[] layerMasks = CreateLayerMasks();
     private double accumulator;
 
+    // Counts changes that can give a collider another body: a body made or gone, an object moved to another parent.
+    private int treeVersion;
+
     public Runtime Runtime { get; } = runtime;
 
     /// <summary>Pixels per second squared; by default the Earth's pull at 64 px to the metre.</summary>
@@ -96,6 +99,7 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
         body.CreateBody(world);
         InsertByCreation(bodies, body);
+        treeVersion++;
     }
 
     internal void Add(BoxCollider2D collider)
@@ -105,6 +109,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
             InsertByCreation(colliders, collider);
         }
     }
+
+    /// <summary>An object has a new parent: the colliders under it may belong to another body now.</summary>
+    internal void Reparented() => treeVersion++;
 
     internal void Step(float deltaTime)
     {
@@ -154,6 +161,7 @@ public sealed partial class PhysicsWorld(Runtime runtime)
                 ForgetCollider(collider);
                 break;
             case Rigidbody2D body:
+                treeVersion++;
                 bodies.Remove(body);
                 if (body.body != null)
                 {

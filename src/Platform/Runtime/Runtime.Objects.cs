@@ -211,6 +211,7 @@ public sealed partial class Runtime
         }
 
         obj.AttachTo(parent);
+        Physics.Reparented();
         if (parent == null)
         {
             roots.Add(obj);
