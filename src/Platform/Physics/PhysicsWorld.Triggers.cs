@@ -22,10 +22,9 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            trigger.inside ??= [];
-            trigger.insideBefore ??= [];
+            // The sets are made when something first enters: a flying coin's trigger may never meet anything.
             (trigger.inside, trigger.insideBefore) = (trigger.insideBefore, trigger.inside);
-            trigger.inside.Clear();
+            trigger.inside?.Clear();
             var meets = layerMasks[trigger.Layer];
             for (var j = 0; j < colliders.Count; j++)
             {
@@ -37,8 +36,8 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                trigger.inside.Add(other);
-                if (!trigger.insideBefore.Contains(other))
+                (trigger.inside ??= []).Add(other);
+                if (trigger.insideBefore?.Contains(other) != true)
                 {
                     entries.Add(new TriggerEntry(trigger, other));
                 }
