@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld
     /// <summary>How often one contact may be resolved by an impact in a step before it is left alone.</summary>
     private const int MaxImpactsPerContact = 8;
 
+    // Taken when the world is made, so the emitted solver is built at start and not in the first step that needs it.
+    private readonly SolveIslandImpact solveImpact = EngineAccess.SolveImpact;
     private TOIInput sweepInput = new();
     private readonly AVector2[][] cornersA = new AVector2[Settings.MaxPolygonVertices + 1][];
     private readonly AVector2[][] cornersB = new AVector2[Settings.MaxPolygonVertices + 1][];
@@ -85,7 +87,7 @@ public sealed partial class PhysicsWorld
                 break;
             }
 
-            SolveImpact(first, firstAlpha, island, manager);
+            SettleImpact(first, firstAlpha, island, manager);
         }
     }
 
@@ -153,7 +155,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Moves the pair back to their impact and solves it, with what else touches them, for the rest of the step.</summary>
-    private void SolveImpact(Contact contact, float alpha, Island island, ContactManager manager)
+    private void SettleImpact(Contact contact, float alpha, Island island, ContactManager manager)
     {
         var bodyA = contact.FixtureA.Body;
         var bodyB = contact.FixtureB.Body;
@@ -189,7 +191,7 @@ public sealed partial class PhysicsWorld
 
         // The pair went into the cleared island first: they are its bodies 0 and 1.
         var dt = (1f - alpha) * FixedStep;
-        EngineAccess.SolveImpact(island, dt, 1f / dt, Settings.TOIPositionIterations, Settings.TOIVelocityIterations, 0, 1);
+        solveImpact(island, dt, 1f / dt, Settings.TOIPositionIterations, Settings.TOIVelocityIterations, 0, 1);
         for (var k = 0; k < island.BodyCount; k++)
         {
             var body = island.Bodies[k];
