@@ -12,7 +12,7 @@ namespace Tombel.Platform;
 /// <summary>
 /// The engine's own members that <see cref="PhysicsWorld"/>'s sweep against tunnelling works with: the same
 /// state and the same steps the engine's sweep uses, reached without reflection at call time (the engine
-/// version is pinned, and a member that went missing fails the first sweep loudly).
+/// version is pinned, and a member that went missing fails loudly the first time it is reached).
 /// </summary>
 internal static class EngineAccess
 {
