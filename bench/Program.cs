@@ -22,6 +22,11 @@ public static class Program
             return RunBytes.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "run-frames")
+        {
+            return RunBotFrames.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "save-frames")
         {
             return SaveFrames.Run(args[1..]);

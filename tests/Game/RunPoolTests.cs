@@ -117,6 +117,7 @@ public sealed class RunPoolTests
         // Started again as a new coin, listed once, and flying.
         Assert.True(mgr.moveStartChk);
         Assert.Single(runtime.Components, c => c == mgr);
+        Assert.Single(runtime.Stepping, c => c == mgr);
         var before = coin.LocalPosition;
         run.Host.Frames(1);
         Assert.NotEqual(before, coin.LocalPosition);

@@ -57,4 +57,27 @@ public sealed class PhysicsColliderMoveTests
         Assert.Equal(0, allocated);
         Assert.Equal(FloorTop, crate.WorldPosition.Y, RestGap);
     }
+
+    // A collider belongs to the nearest body on its object or above it, whatever happened since it was made.
+    [Fact]
+    public void A_collider_joins_a_body_made_above_it_and_leaves_it_with_a_new_parent()
+    {
+        using var host = new TestHost();
+        Floor();
+        var panel = new GameObject("panel") { LocalPosition = new Vector3(300f, 300f, 0f) };
+        var shell = new GameObject("shell", panel);
+        shell.AddComponent<BoxCollider2D>().Size = new Vector2(64f, 64f);
+        host.Seconds(1f);
+        Assert.Equal(300f, shell.WorldPosition.Y);
+
+        panel.AddComponent<Rigidbody2D>().FixedRotation = true;
+        host.Seconds(3f);
+        Assert.Equal(RestY(), shell.WorldPosition.Y, RestGap);
+
+        var hook = new GameObject("hook") { LocalPosition = new Vector3(-300f, 400f, 0f) };
+        shell.SetParent(hook);
+        host.Seconds(2f);
+        Assert.Equal(400f, shell.WorldPosition.Y);
+        Assert.True(panel.WorldPosition.Y < FloorTop - 100f, "the panel kept its collider after giving it away");
+    }
 }

@@ -11,6 +11,7 @@ namespace Tombel.Platform;
 public sealed class BoxCollider2D : Component
 {
     internal Rigidbody2D? host;
+    internal int hostVersion = -1;
     internal Body? ownBody;
     internal Vector2 ownPosition;
     internal float ownAngle;
@@ -19,6 +20,7 @@ public sealed class BoxCollider2D : Component
     internal bool dirty = true;
     internal bool participating;
     internal ColliderQuad quad;
+    internal long quadStamp;
     internal Vector2 bodyCorner0;
     internal Vector2 bodyCorner1;
     internal Vector2 bodyCorner2;

@@ -67,7 +67,8 @@ public sealed partial class PhysicsWorld
 
     private void PrepareCollider(BoxCollider2D c)
     {
-        var host = FindHost(c.GameObject);
+        var host = c.hostVersion == treeVersion ? c.host : FindHost(c.GameObject);
+        c.hostVersion = treeVersion;
         if (host != c.host)
         {
             c.host = host;

@@ -3,6 +3,7 @@ namespace Tombel.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerEntry> entries = [];
+    private long quadStamp;
 
     /// <summary>
     /// Compares each trigger's overlaps after this step with those after the step before. Plain geometry
@@ -11,15 +12,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void FindEntries()
     {
-        foreach (var c in colliders)
-        {
-            if (c.participating)
-            {
-                c.CornersOnCanvas(out var c0, out var c1, out var c2, out var c3);
-                c.quad.Set(c0, c1, c2, c3);
-            }
-        }
-
+        quadStamp++;
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
@@ -29,22 +22,22 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            trigger.inside ??= [];
-            trigger.insideBefore ??= [];
+            // The sets are made when something first enters: a flying coin's trigger may never meet anything.
             (trigger.inside, trigger.insideBefore) = (trigger.insideBefore, trigger.inside);
-            trigger.inside.Clear();
+            trigger.inside?.Clear();
+            var meets = layerMasks[trigger.Layer];
             for (var j = 0; j < colliders.Count; j++)
             {
                 var other = colliders[j];
 
                 // Two triggers make one contact, kept by the older of them.
-                if (j == i || !other.participating || (other.IsTrigger && j < i) || !Meet(trigger, other))
+                if ((meets & (1 << other.Layer)) == 0 || j == i || !other.participating || (other.IsTrigger && j < i) || !Meet(trigger, other))
                 {
                     continue;
                 }
 
-                trigger.inside.Add(other);
-                if (!trigger.insideBefore.Contains(other))
+                (trigger.inside ??= []).Add(other);
+                if (trigger.insideBefore?.Contains(other) != true)
                 {
                     entries.Add(new TriggerEntry(trigger, other));
                 }
@@ -56,8 +49,20 @@ public sealed partial class PhysicsWorld
     private bool Meet(BoxCollider2D trigger, BoxCollider2D other) =>
         other.GameObject != trigger.GameObject
         && (trigger.host == null || trigger.host != other.host)
-        && (layerMasks[trigger.Layer] & (1 << other.Layer)) != 0
-        && trigger.quad.Overlaps(other.quad);
+        && QuadOf(trigger).Overlaps(QuadOf(other));
+
+    /// <summary>The collider's rectangle on the canvas after this step, worked out once a step and only for colliders a trigger can meet.</summary>
+    private ref ColliderQuad QuadOf(BoxCollider2D c)
+    {
+        if (c.quadStamp != quadStamp)
+        {
+            c.quadStamp = quadStamp;
+            c.CornersOnCanvas(out var c0, out var c1, out var c2, out var c3);
+            c.quad.Set(c0, c1, c2, c3);
+        }
+
+        return ref c.quad;
+    }
 
     private void TellEntries()
     {

@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
     private readonly ushort[] layerMasks = CreateLayerMasks();
     private double accumulator;
 
+    // Counts changes that can give a collider another body: a body made or gone, an object moved to another parent.
+    private int treeVersion;
+
     public Runtime Runtime { get; } = runtime;
 
     /// <summary>Pixels per second squared; by default the Earth's pull at 64 px to the metre.</summary>
@@ -36,6 +39,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
     /// <summary>A long stall is not caught up beyond this many steps in one frame, so a slow frame cannot snowball.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;
+
+    /// <summary>Lets the engine run its own sweep, which allocates for every contact it looks at: for comparing the two.</summary>
+    internal bool EngineSweep { get; set; }
 
     /// <summary>Fixed steps taken since the runtime started.</summary>
     public long StepCount { get; private set; }
@@ -93,6 +99,7 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
         body.CreateBody(world);
         InsertByCreation(bodies, body);
+        treeVersion++;
     }
 
     internal void Add(BoxCollider2D collider)
@@ -105,6 +112,9 @@ public sealed partial class PhysicsWorld(Runtime runtime)
 
     /// <summary>Bytes the engine's own steps have allocated on this thread so far, so a frame's count can be split into the engine's and the rest.</summary>
     public long EngineBytes { get; private set; }
+
+    /// <summary>An object has a new parent: the colliders under it may belong to another body now.</summary>
+    internal void Reparented() => treeVersion++;
 
     internal void Step(float deltaTime)
     {
@@ -123,9 +133,15 @@ public sealed partial class PhysicsWorld(Runtime runtime)
             steps++;
             StepCount++;
             PrepareBodies();
-            Settings.ContinuousPhysics = NeedsSweep();
+            var sweep = NeedsSweep();
+            Settings.ContinuousPhysics = sweep && EngineSweep;
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(FixedStep);
+            if (sweep && !EngineSweep)
+            {
+                SweepContacts();
+            }
+
             EngineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             WriteBack();
             FindEntries();
@@ -150,6 +166,7 @@ public sealed partial class PhysicsWorld(Runtime runtime)
                 ForgetCollider(collider);
                 break;
             case Rigidbody2D body:
+                treeVersion++;
                 bodies.Remove(body);
                 if (body.body != null)
                 {

@@ -5,16 +5,26 @@ public sealed partial class Runtime
     private readonly List<GameObject> roots = [];
     private readonly HashSet<Template> checkedTemplates = [];
     private readonly List<Component> components = [];
+
+    // The same components again, in the same order, kept apart so a frame visits only those it may call:
+    // a screen holds hundreds of sprites and labels that have started and have no step of their own.
+    private readonly List<Component> unawoken = [];
+    private readonly List<Component> unstarted = [];
+    private readonly List<Component> stepping = [];
     private readonly List<ITweenStep> tweenSteps = [];
     private readonly List<IAnimatorStep> animatorSteps = [];
     private long nextCreationIndex;
     private int buildDepth;
+    private int awakening;
     private bool needsCompaction;
 
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>All components not yet destroyed, in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components the frame calls Update on, each once.</summary>
+    internal IReadOnlyList<Component> Stepping => stepping;
 
     internal void Register(GameObject obj, GameObject? parent)
     {
@@ -29,6 +39,13 @@ public sealed partial class Runtime
     {
         component.creationIndex = nextCreationIndex++;
         components.Add(component);
+        unawoken.Add(component);
+        unstarted.Add(component);
+        if (component.steps)
+        {
+            stepping.Add(component);
+        }
+
         if (component is ITweenStep tween)
         {
             tweenSteps.Add(tween);
@@ -153,13 +170,28 @@ public sealed partial class Runtime
 
     private void AwakenPending()
     {
-        for (var i = 0; i < components.Count; i++)
+        // An Awake may add components: they are visited too, as they come after it. One may also build a
+        // copy, which awakens its own pending ones in here again: the list shrinks only once all are done.
+        awakening++;
+        try
         {
-            var c = components[i];
-            if (!c.awoken && !c.destroyed && c.GameObject.ActiveInHierarchy)
+            for (var i = 0; i < unawoken.Count; i++)
             {
-                Awaken(c);
+                var c = unawoken[i];
+                if (!c.awoken && !c.destroyed && c.GameObject.ActiveInHierarchy)
+                {
+                    Awaken(c);
+                }
             }
+        }
+        finally
+        {
+            awakening--;
+        }
+
+        if (awakening == 0)
+        {
+            unawoken.RemoveAll(static c => c.awoken || c.destroyed);
         }
     }
 
@@ -182,6 +214,7 @@ public sealed partial class Runtime
         }
 
         obj.AttachTo(parent);
+        Physics.Reparented();
         if (parent == null)
         {
             roots.Add(obj);
@@ -358,7 +391,14 @@ public sealed partial class Runtime
 
         needsCompaction = false;
         compactions++;
-        components.RemoveAll(c => c.destroyed || c.parked);
+        components.RemoveAll(static c => c.destroyed || c.parked);
+        if (awakening == 0)
+        {
+            unawoken.RemoveAll(static c => c.awoken || c.destroyed || c.parked);
+        }
+
+        unstarted.RemoveAll(static c => c.started || c.destroyed || c.parked);
+        stepping.RemoveAll(static c => c.destroyed || c.parked);
         tweenSteps.RemoveAll(t => t.Owner.IsDestroyed || t.Owner.parked);
         animatorSteps.RemoveAll(a => a.Owner.IsDestroyed || a.Owner.parked);
         Scheduler.Forget();

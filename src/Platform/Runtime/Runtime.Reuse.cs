@@ -50,9 +50,13 @@ public sealed partial class Runtime
 
     private void Vacate(Component c)
     {
-        if (components.IndexOf(c) is >= 0 and var i)
+        // The frame's component lists each keep a place of their own.
+        foreach (var list in (ReadOnlySpan<List<Component>>)[components, unawoken, unstarted, stepping])
         {
-            components[i] = Gone.One;
+            if (list.IndexOf(c) is >= 0 and var i)
+            {
+                list[i] = Gone.One;
+            }
         }
 
         if (c is ITweenStep tween && tweenSteps.IndexOf(tween) is >= 0 and var t)

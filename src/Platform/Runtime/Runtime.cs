@@ -85,21 +85,30 @@ public sealed partial class Runtime : IDisposable
 
     private void UpdateComponents()
     {
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
+        // Components made by a Start or an Update this frame wait for the next one.
+        var waiting = unstarted.Count;
+        var count = stepping.Count;
+        var startedAny = false;
+        for (var i = 0; i < waiting; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (!c.started && c.awoken && c.IsLive)
             {
                 c.started = true;
+                startedAny = true;
                 Guarded.Run(c, "Start", static c => c.Start());
             }
         }
 
+        if (startedAny)
+        {
+            unstarted.RemoveAll(static c => c.started);
+        }
+
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.steps && c.started && c.IsLive)
+            var c = stepping[i];
+            if (c.started && c.IsLive)
             {
                 Guarded.Run(c, "Update", static c => c.Update());
             }
