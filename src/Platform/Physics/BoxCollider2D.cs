@@ -17,6 +17,9 @@ public sealed class BoxCollider2D : Component
     internal float ownAngle;
     internal Fixture? fixture;
     internal Body? fixtureBody;
+
+    // Its last fixture, off every body: a pooled copy shown again takes it back instead of making one.
+    internal Fixture? spareFixture;
     internal bool dirty = true;
     internal bool participating;
     internal ColliderQuad quad;

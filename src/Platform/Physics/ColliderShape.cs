@@ -35,6 +35,82 @@ internal sealed class ColliderShape(Vertices corners, float density) : PolygonSh
         ComputeProperties();
     }
 
+    /// <summary>
+    /// Puts the four corners (in metres, in the body's frame) in the order the engine gives a new polygon made of
+    /// them: its convex hull, from the corner farthest right (the lowest of a tie) round. A kept fixture shaped
+    /// this way is the same to the engine as a new one. False, and nothing changed, where the corners make no
+    /// four-cornered hull.
+    /// </summary>
+    public bool TrySetCornersAsMade(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Span<Vector2> given = [a, b, c, d];
+        Span<int> hull = stackalloc int[4];
+        var start = 0;
+        for (var i = 1; i < 4; i++)
+        {
+            if (given[i].X > given[start].X || (given[i].X == given[start].X && given[i].Y < given[start].Y))
+            {
+                start = i;
+            }
+        }
+
+        // The engine's gift wrap, step for step, so ties and rounding fall the same way.
+        int count = 0, at = start, next;
+        do
+        {
+            if (count == 4)
+            {
+                return false;
+            }
+
+            hull[count] = at;
+            next = 0;
+            for (var j = 1; j < 4; j++)
+            {
+                if (next == at)
+                {
+                    next = j;
+                    continue;
+                }
+
+                var u = given[next] - given[hull[count]];
+                var v = given[j] - given[hull[count]];
+                var cross = Cross(u, v);
+                if (cross < 0f || (cross == 0f && v.LengthSquared() > u.LengthSquared()))
+                {
+                    next = j;
+                }
+            }
+
+            count++;
+            at = next;
+        }
+        while (next != start);
+
+        if (count != 4 || Vertices.Count != 4)
+        {
+            return false;
+        }
+
+        var vertices = Vertices;
+        var normals = Normals;
+        for (var i = 0; i < 4; i++)
+        {
+            vertices[i] = given[hull[i]];
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = vertices[(i + 1) % 4] - vertices[i];
+            var normal = new Vector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+
+        ComputeProperties();
+        return true;
+    }
+
     // The engine gives each fixture a copy of the shape it is made with: the copy must be one of these too.
     public override Shape Clone() => new ColliderShape(new Vertices(Vertices), Density);
 

@@ -22,6 +22,18 @@ internal static class EngineAccess
     /// <summary>The island's impact solver takes the engine's internal step struct, which only emitted code can build.</summary>
     public static readonly SolveIslandImpact SolveImpact = CreateSolveImpact();
 
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Body")]
+    public static extern void SetBody(Fixture fixture, Body? body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collisionCategories")]
+    public static extern ref Category CategoriesOf(Fixture fixture);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collidesWith")]
+    public static extern ref Category CollidesWithOf(Fixture fixture);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_collisionGroup")]
+    public static extern ref short GroupOf(Fixture fixture);
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sweep")]
     public static extern ref EngineSweep SweepOf(Body body);
 

@@ -146,12 +146,33 @@ public sealed partial class PhysicsWorld
         }
 
         RemoveFixture(c);
-        var fixture = target.CreateFixture(new ColliderShape(new Vertices(4) { PhysicsUnits.ToMetres(l0), PhysicsUnits.ToMetres(l1), PhysicsUnits.ToMetres(l2), PhysicsUnits.ToMetres(l3) }, 1f));
+        var fixture = TakeSpare(c, target, l0, l1, l2, l3)
+            ?? target.CreateFixture(new ColliderShape(new Vertices(4) { PhysicsUnits.ToMetres(l0), PhysicsUnits.ToMetres(l1), PhysicsUnits.ToMetres(l2), PhysicsUnits.ToMetres(l3) }, 1f));
         fixture.Tag = c;
         Configure(fixture, c);
         c.fixture = fixture;
         c.fixtureBody = target;
         host?.massDirty = true;
+    }
+
+    // The collider's last fixture, put back as a new one is made (the engine's defaults, then the corners in
+    // the engine's order) and added to the body: the engine cannot tell it from a new one.
+    private static Fixture? TakeSpare(BoxCollider2D c, Body target, Vector2 l0, Vector2 l1, Vector2 l2, Vector2 l3)
+    {
+        if (c.spareFixture is not { Body: null, ProxyCount: 0, Shape: ColliderShape shape } spare
+            || !shape.TrySetCornersAsMade(PhysicsUnits.ToMetres(l0), PhysicsUnits.ToMetres(l1), PhysicsUnits.ToMetres(l2), PhysicsUnits.ToMetres(l3)))
+        {
+            return null;
+        }
+
+        c.spareFixture = null;
+        EngineAccess.CategoriesOf(spare) = Category.Cat1;
+        EngineAccess.CollidesWithOf(spare) = Category.All;
+        EngineAccess.GroupOf(spare) = 0;
+        spare.Friction = 0.2f;
+        spare.Restitution = 0f;
+        target.Add(spare);
+        return spare;
     }
 
     private void Configure(Fixture fixture, BoxCollider2D c)
@@ -193,6 +214,17 @@ public sealed partial class PhysicsWorld
             {
                 owner.massDirty = true;
             }
+        }
+        else if (c.fixture.Body == c.fixtureBody && c.fixture.ProxyCount == 0)
+        {
+            // Its body left the world first (and took the fixture's place in the broad phase with it): the body
+            // is thrown away, so the fixture is let go of it.
+            EngineAccess.SetBody(c.fixture, null);
+        }
+
+        if (c.fixture.Body == null)
+        {
+            c.spareFixture = c.fixture;
         }
 
         c.fixture = null;
