@@ -22,6 +22,40 @@ internal static class EngineAccess
     /// <summary>The island's impact solver takes the engine's internal step struct, which only emitted code can build.</summary>
     public static readonly SolveIslandImpact SolveImpact = CreateSolveImpact();
 
+    // What a new body holds, copied field by field over a kept one (its own fixture list apart).
+    private static readonly Body NewBody = new();
+    private static readonly Action<Body, Body> CopyBody = CreateCopyBody();
+
+    /// <summary>Gives a body out of the world the state of a new one, keeping its own (empty) fixture list.</summary>
+    public static void MakeNew(Body body) => CopyBody(body, NewBody);
+
+    /// <summary>Empties the fixture list of a body out of the world, if every fixture on it has left it; false otherwise.</summary>
+    public static bool ClearFixtures(Body body)
+    {
+        var list = FixturesOf(body.FixtureList);
+        foreach (var fixture in list)
+        {
+            if (fixture.Body != null)
+            {
+                return false;
+            }
+        }
+
+        if (list.Count > 0)
+        {
+            list.Clear();
+            FixtureStamp(body.FixtureList)++;
+        }
+
+        return true;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_list")]
+    private static extern ref List<Fixture> FixturesOf(FixtureCollection fixtures);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_generationStamp")]
+    private static extern ref int FixtureStamp(FixtureCollection fixtures);
+
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Body")]
     public static extern void SetBody(Fixture fixture, Body? body);
 
@@ -106,6 +140,30 @@ internal static class EngineAccess
         il.Emit(OpCodes.Callvirt, solve);
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<SolveIslandImpact>();
+    }
+
+    private static Action<Body, Body> CreateCopyBody()
+    {
+        var method = new DynamicMethod("CopyBody", null, [typeof(Body), typeof(Body)], typeof(Body).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        for (var type = typeof(Body); type != null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.Name == nameof(Body.FixtureList))
+                {
+                    continue;
+                }
+
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Body, Body>>();
     }
 
     private static void Store(ILGenerator il, LocalBuilder step, Type stepType, string field, OpCode load)

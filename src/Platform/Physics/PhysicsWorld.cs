@@ -171,6 +171,7 @@ public sealed partial class PhysicsWorld(Runtime runtime)
                 if (body.body != null)
                 {
                     world.Remove(body.body);
+                    body.spareBody = body.body;
                     body.body = null;
                 }
 

@@ -11,6 +11,9 @@ namespace Tombel.Platform;
 public sealed class Rigidbody2D : Component
 {
     internal Body? body;
+
+    // Its last body, out of the world: a pooled copy shown again takes it back instead of making one.
+    internal Body? spareBody;
     internal bool active;
     internal bool massDirty = true;
     internal Vector2 syncedPosition;
@@ -164,11 +167,30 @@ public sealed class Rigidbody2D : Component
 
     public override void Awake() => Runtime.Current.Physics.Add(this);
 
+    // The last body, put back as the engine makes a new one (a new body's state, then place, turn and kind)
+    // and added to the world; only once every fixture has left it.
+    private Body? TakeSpare(World world, nkast.Aether.Physics2D.Common.Vector2 position, float rotation, BodyType type)
+    {
+        if (spareBody is not { World: null } spare || !EngineAccess.ClearFixtures(spare))
+        {
+            return null;
+        }
+
+        spareBody = null;
+        EngineAccess.MakeNew(spare);
+        spare.Position = position;
+        spare.Rotation = rotation;
+        spare.BodyType = type;
+        world.Add(spare);
+        return spare;
+    }
+
     internal void CreateBody(World world)
     {
         var position = GameObject.WorldPosition;
         var angle = PhysicsUnits.WorldAngle(GameObject);
-        body = world.CreateBody(PhysicsUnits.ToMetres(position), angle / PhysicsUnits.DegreesPerRadian, PhysicsWorld.ToEngine(bodyType));
+        body = TakeSpare(world, PhysicsUnits.ToMetres(position), angle / PhysicsUnits.DegreesPerRadian, PhysicsWorld.ToEngine(bodyType))
+            ?? world.CreateBody(PhysicsUnits.ToMetres(position), angle / PhysicsUnits.DegreesPerRadian, PhysicsWorld.ToEngine(bodyType));
         body.Tag = this;
         body.LinearDamping = linearDamping;
         body.FixedRotation = FixedRotation;
