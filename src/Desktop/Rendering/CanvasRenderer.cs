@@ -31,6 +31,9 @@ internal sealed partial class CanvasRenderer : IDisposable
     private Task? warmUp;
     private ImageAtlas? images;
     private Rgba lastTint;
+
+    // The atlas page the batch under way draws from (-1 for another texture): an image with a copy there takes the copy.
+    private int batchPage = -1;
     private Color lastPremultiplied = Premultiply(default);
 
     /// <param name="newGlyphTimePerFrame">How long a frame may spend drawing glyphs it has not drawn before; the rest wait for the next frames.</param>
@@ -101,6 +104,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         device.Clear(CanvasColor);
         batch.Begin(box.WindowWidth, box.WindowHeight);
         DrawBars(box);
+        batchPage = -1;
         var canvas = ToRectangle(box.CanvasPixels);
         batch.SetScissor(canvas);
 
@@ -123,7 +127,7 @@ internal sealed partial class CanvasRenderer : IDisposable
             }
             else if (item.Sprite is { } sprite)
             {
-                DrawSprite(in item, sprite, world);
+                DrawSprite(in item, sprite, world, i);
             }
             else if (item.Kind == DrawKind.Rect)
             {
@@ -198,7 +202,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world)
+    private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world, int index)
     {
         // The draw list holds sprites with an image only; one on a page still going up waits for it.
         var region = item.Region;
@@ -206,6 +210,13 @@ internal sealed partial class CanvasRenderer : IDisposable
         {
             return;
         }
+
+        if (region.Page != batchPage && images!.HasCopies)
+        {
+            region = Nearby(in region, index);
+        }
+
+        batchPage = region.Page;
 
         var (du, dv) = atlas.TexelSize(region.Page);
         var texture = atlas[region.Page];
@@ -244,6 +255,36 @@ internal sealed partial class CanvasRenderer : IDisposable
         batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), color);
     }
 
+    // An image drawn amid another page's items takes its copy there, if it has one: on the batch's page, or else
+    // on the next item's, so the batch that follows takes it in.
+    private AtlasRegion Nearby(in AtlasRegion region, int index)
+    {
+        if ((images!.TryGetCopy(region.Name, batchPage, out var copy) || images.TryGetCopy(region.Name, PageOf(index + 1), out copy)) && atlas.IsReady(copy.Page))
+        {
+            return copy;
+        }
+
+        return region;
+    }
+
+    // The atlas page an item draws from, or -1.
+    private int PageOf(int index)
+    {
+        var items = drawList.Items;
+        if ((uint)index >= (uint)items.Length)
+        {
+            return -1;
+        }
+
+        ref readonly var item = ref items[index];
+        return item.Kind switch
+        {
+            DrawKind.Label => layouts[index]?.Layout is { QuadCount: > 0 } layout ? layout.Quads[0].Page : -1,
+            DrawKind.Rect => images!.TryGet(ImageAtlas.White, out var block) ? block.Page : -1,
+            _ => item.HasImage ? item.Region.Page : -1,
+        };
+    }
+
     // From the white block beside the text where there is one: a rectangle between sprites and labels needs no texture of its own.
     private void DrawRect(in DrawItem item, in NMatrix world)
     {
@@ -253,9 +294,11 @@ internal sealed partial class CanvasRenderer : IDisposable
             var u = (block.X + (block.Width / 2f)) * du;
             var v = (block.Y + (block.Height / 2f)) * dv;
             AddBox(atlas[block.Page], in item, world, u, v, u, v, PremultiplyLikeLast(item.Color), plain: true);
+            batchPage = block.Page;
             return;
         }
 
+        batchPage = -1;
         AddBox(white, in item, world, 0.5f, 0.5f, 0.5f, 0.5f, PremultiplyLikeLast(item.Color));
     }
 

@@ -78,7 +78,7 @@ public static class ArtBook
     {
         var images = RenderEach([.. ArtCatalog.Names.Except(Pictures, StringComparer.Ordinal)]);
         var atlas = new ImageAtlas();
-        atlas.AddAll(images.Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)), ArtGroups.Of, ArtGroups.Play);
+        atlas.AddAll(images.Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)), ArtGroups.Of, ArtGroups.Play, ArtGroups.CopyIn);
         return atlas;
     }
 

@@ -29,6 +29,13 @@ public sealed partial class ImageAtlas
     /// <summary>Adds an image (width x height premultiplied RGBA bytes, rows top to bottom), replacing one of the same name.</summary>
     public AtlasRegion Add(string name, int width, int height, ReadOnlySpan<byte> premultipliedRgba)
     {
+        copies.Remove(name);
+        return Put(name, width, height, premultipliedRgba);
+    }
+
+    // Packs an image and keeps any copy of it: a group packed after the copy's group brings the image itself.
+    private AtlasRegion Put(string name, int width, int height, ReadOnlySpan<byte> premultipliedRgba)
+    {
         if (width <= 0 || height <= 0 || premultipliedRgba.Length < width * height * 4)
         {
             throw new ArgumentException($"Image '{name}' has no pixels of size {width}x{height}.");
@@ -131,6 +138,11 @@ public sealed partial class ImageAtlas
         foreach (var (name, region) in packed.regions)
         {
             regions[name] = region with { Page = region.Page + offset };
+        }
+
+        foreach (var (name, copy) in packed.copies)
+        {
+            copies[name] = copy with { Page = copy.Page + offset };
         }
 
         // Every taker gets the room kept on the pages: it is empty in their pixels and each renderer fills its own copy on the card.
