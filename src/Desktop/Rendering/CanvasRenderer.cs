@@ -90,7 +90,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         // The list first: it tells the atlas which on-demand pictures this frame draws.
         drawList.Build(runtime);
         atlas.Sync(runtime.Images, labels.Glyphs);
-        var first = FirstShown(drawList.Items, box);
+        var (first, covered) = FirstShown(drawList.Items, box);
         LayOutLabels(runtime, box, first);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
         if (BakesLabels)
@@ -100,8 +100,13 @@ internal sealed partial class CanvasRenderer : IDisposable
 
         BakedLabelsDrawn = 0;
 
-        // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL far more.
-        device.Clear(CanvasColor);
+        // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL
+        // far more. A frame whose first item hides the whole window (a screen's background) needs no clear at all.
+        if (!covered || !CanDrawCanvasOnly(box))
+        {
+            device.Clear(CanvasColor);
+        }
+
         batch.Begin(box.WindowWidth, box.WindowHeight);
         DrawBars(box);
         batchPage = -1;
@@ -144,23 +149,24 @@ internal sealed partial class CanvasRenderer : IDisposable
 
     /// <summary>
     /// The first item that shows: the last one that hides the whole canvas (a screen's opening fade, the loading
-    /// overlay), or the first of all. What lies under such a cover is neither laid out nor drawn, so the frame
-    /// that builds a screen behind its fade does not also draw the screen's text.
+    /// overlay, a background), or the first of all; and whether it hides the canvas. What lies under such a cover
+    /// is neither laid out nor drawn, so the frame that builds a screen behind its fade does not also draw the
+    /// screen's text.
     /// </summary>
-    private int FirstShown(ReadOnlySpan<DrawItem> items, Letterbox box)
+    private (int First, bool Covered) FirstShown(ReadOnlySpan<DrawItem> items, Letterbox box)
     {
         var (x, y, w, h) = box.CanvasPixels;
         var toWindow = box.CanvasToWindow;
-        for (var i = items.Length - 1; i > 0; i--)
+        for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
             if (item.Color.A >= 1f && !item.Clipped && HidesWhatIsUnder(in item) && Covers(item.World * toWindow, item.Width, item.Height, x, y, w, h))
             {
-                return i;
+                return (i, true);
             }
         }
 
-        return 0;
+        return (0, false);
     }
 
     // Full strength already checked: a plain rectangle, or a whole picture that covers every pixel and is on the card.
