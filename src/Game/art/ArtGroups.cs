@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tombel.Platform;
 
 namespace Tombel.Game.Art;
 
@@ -22,6 +23,25 @@ internal static partial class ArtGroups
         : Rest;
 
     /// <summary>
+    /// Asks, every frame, for the parked groups (see <see cref="ArtBook.PaintAtlas"/>) the screen shows or may show
+    /// next: the boxes from a run's countdown to its result, the rest everywhere but in a run (its pop-ups draw from
+    /// the controls' page). A group asked for by no screen leaves the card a couple of seconds later.
+    /// </summary>
+    public static void Prepare(ImageAtlas images, int screen, int menu)
+    {
+        var run = screen == ScreenNumber.Game && menu is MenuCode.Run or MenuCode.Paused;
+        if (run || (screen == ScreenNumber.Game && menu == MenuCode.RunEnded))
+        {
+            images.PrepareGroup(Boxes);
+        }
+
+        if (!run)
+        {
+            images.PrepareGroup(Rest);
+        }
+    }
+
+    /// <summary>
     /// The group that also keeps a copy of an image, or -1: the run's sparkles (the burst's last frame) fly among
     /// the counters, while the burst itself plays behind the boxes.
     /// </summary>
@@ -33,6 +53,6 @@ internal static partial class ArtGroups
     [GeneratedRegex(@"^(\d+box_\d(_front)?|(cat\d+|villain_\w+)_(front|back)|burst_\d)$")]
     private static partial Regex Box();
 
-    [GeneratedRegex(@"^(hud_\w+|icon_\w+|timebar_\w+|popup_coin_\d+|count_\w+|cut_\d|coin_fly|dim|badge_new|ad_banner|ui_\w+|panel_row)$")]
+    [GeneratedRegex(@"^(hud_\w+|icon_\w+|timebar_\w+|popup_coin_\d+|count_\w+|cut_\d|coin_fly|dim|badge_new|ad_banner|ui_\w+|panel_(row|small|result|alert))$")]
     private static partial Regex PlayPiece();
 }

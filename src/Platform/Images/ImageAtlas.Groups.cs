@@ -70,10 +70,49 @@ public sealed partial class ImageAtlas
             }
 
             Trim(pages.Count - 1);
+            for (var i = packFrom; i < pages.Count; i++)
+            {
+                pages[i].Group = group;
+            }
         }
 
         packFrom = 0;
         newPageHeight = PageSize;
+    }
+
+    /// <summary>
+    /// Parks the pages of a group that only some screens draw: their pixels are kept squeezed, and they are on the
+    /// card only while held, as a picture is: while drawn, or asked for ahead with <see cref="PrepareGroup"/>. Call
+    /// it where the packing was done, off the main thread: squeezing a page takes a while.
+    /// </summary>
+    public void Park(int group)
+    {
+        var parked = new List<int>();
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Group == group && pages[i].HasPixels && !pages[i].OnDemand)
+            {
+                parked.Add(i);
+            }
+        }
+
+        Parallel.ForEach(parked, i => pages[i].Park($"group {group}'s page {i}"));
+        foreach (var i in parked)
+        {
+            skylines[i] = Skyline.Full(pages[i].Width);
+        }
+    }
+
+    /// <summary>Asks for the parked pages of a group to be on the card soon and to stay there, as <see cref="Prepare"/> does for a picture.</summary>
+    public void PrepareGroup(int group)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Group == group && page.OnDemand)
+            {
+                page.Hold(clock + HoldFrames);
+            }
+        }
     }
 
     /// <summary>Whether any image has a copy on another page (see <see cref="AddAll(IEnumerable{ValueTuple{string, int, int, byte[]}}, Func{string, int}, int, Func{string, int}?)"/>).</summary>

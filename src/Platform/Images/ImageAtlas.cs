@@ -110,8 +110,15 @@ public sealed partial class ImageAtlas
     /// </summary>
     public void ReleasePixels(int page)
     {
+        var wasShared = !pages[page].OnDemand;
         pages[page].ReleasePixels();
         skylines[page] = Skyline.Full(pages[page].Width);
+
+        // A parked page on the card becomes one held while drawn or asked for, from now on.
+        if (wasShared && pages[page].OnDemand)
+        {
+            pages[page].Hold(clock + HoldFrames);
+        }
     }
 
     /// <summary>Packs many images at once, tallest first, which wastes the least room.</summary>
@@ -127,7 +134,12 @@ public sealed partial class ImageAtlas
     public void Merge(ImageAtlas packed)
     {
         var offset = pages.Count;
-        pages.AddRange(packed.pages);
+        foreach (var page in packed.pages)
+        {
+            // A parked page is held and let go by each taker on its own.
+            pages.Add(page.Parked && !page.HasPixels ? page.Fresh() : page);
+        }
+
         for (var i = 0; i < packed.pages.Count; i++)
         {
             // The packer's free room comes along, so later images (and the glyphs) can use it. A page
