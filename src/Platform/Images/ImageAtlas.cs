@@ -137,7 +137,7 @@ public sealed partial class ImageAtlas
         foreach (var page in packed.pages)
         {
             // A parked page is held and let go by each taker on its own.
-            pages.Add(page.Parked && !page.HasPixels ? page.Fresh() : page);
+            pages.Add(page.Parked && page.OnDemand ? page.Fresh() : page);
         }
 
         for (var i = 0; i < packed.pages.Count; i++)
