@@ -18,8 +18,10 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     private const int OwnFramePixels = 1024 * 1024;
     private static readonly long FrameBudget = Stopwatch.Frequency * 3 / 1000;
 
-    // The device deletes a disposed texture at the end of a later frame: freed native memory is handed back after that.
-    private const int TrimDelay = 3;
+    // The device deletes a disposed texture at the end of a later frame, and a software GL only once the frames
+    // that drew from it are done: freed native memory is handed back after a few frames, and once more a little later.
+    private const int TrimDelay = 30;
+    private const int FirstTrim = TrimDelay - 4;
 
     private readonly List<PageState> pages = [];
     private int trimIn;
@@ -40,7 +42,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     {
         var started = Stopwatch.GetTimestamp();
         var atlasPages = atlas.Pages;
-        if (trimIn > 0 && --trimIn == 0)
+        if (trimIn > 0 && (--trimIn == 0 || trimIn == FirstTrim))
         {
             NativeMemory.GiveBack(log);
         }
