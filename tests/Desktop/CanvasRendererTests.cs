@@ -78,12 +78,12 @@ public sealed class CanvasRendererTests
         Assert.Equal(0, allocated);
         Assert.Single(host.Runtime.Log.TakeUnread(), l => l.Contains("draws nothing", StringComparison.Ordinal));
     }
-    // Sprites of the text's group, plain rectangles and labels taking turns, and a banner drawn texel for pixel
-    // (which nearest filtering would draw the same): one draw call when the group's page has the white block
-    // beside the text; without it, each rectangle takes a texture of its own.
+    // A dim, then sprites of the text's group, plain rectangles and labels taking turns, and a banner drawn texel
+    // for pixel (which nearest filtering would draw the same): one draw call when the group's page has the white
+    // block beside the text; without it, each rectangle takes a texture of its own.
     [Theory]
     [InlineData(true, 1)]
-    [InlineData(false, 21)]
+    [InlineData(false, 22)]
     public void SpritesRectanglesAndLabelsOfTheTextsPageGoInOneDrawCall(bool grouped, int expectedCalls)
     {
         using var host = new TestHost();
@@ -100,6 +100,12 @@ public sealed class CanvasRendererTests
         }
 
         var root = new GameObject("scene");
+
+        // A dim over the whole canvas first: a batch of plain quads takes the filter of the sprites that follow.
+        var dim = new GameObject("dim", root).AddComponent<PlainRect>();
+        dim.Width = 720f;
+        dim.Height = 1280f;
+        dim.Color = new Rgba(0f, 0f, 0f, 0.3f);
         for (var i = 0; i < 10; i++)
         {
             var at = new Vector3(-300 + (i * 60), 0, 0);

@@ -50,6 +50,57 @@ public sealed class ImageAtlasTests
         Assert.Equal(packedVersion, packed.Pages[0].Version);
     }
 
+    // "b" is drawn among "a"'s images too, so "a"'s page keeps a copy of it; "c"'s page is parked: squeezed, off the
+    // card until held, let go a while after the last hold, its pixels the same when read back. An atlas taking the
+    // packed pages over holds and lets go of the parked page on its own.
+    [Fact]
+    public void A_copy_sits_on_the_page_that_draws_it_and_a_parked_page_comes_back_as_it_was()
+    {
+        var packed = new ImageAtlas();
+        var pixels = Filled(40, 30, 7);
+        pixels[5] = 200;
+        packed.AddAll([("a0", 100, 100, Filled(100, 100, 1)), ("b0", 40, 30, pixels), ("c0", 50, 50, Filled(50, 50, 3))], static name => name[0] - 'a', textGroup: 0, copyIn: static name => name == "b0" ? 0 : -1);
+        var cPage = packed.Regions["c0"].Page;
+        var unparked = packed.Pages[cPage].Pixels.ToArray();
+        packed.Park(2);
+        var atlas = new ImageAtlas();
+        atlas.Merge(packed);
+
+        Assert.True(atlas.TryGetCopy("b0", atlas.Regions["a0"].Page, out var copy));
+        Assert.NotEqual(atlas.Regions["b0"].Page, copy.Page);
+        Assert.False(atlas.TryGetCopy("b0", atlas.Regions["b0"].Page, out _));
+        var a = atlas.Pages[copy.Page];
+        Assert.Equal(200, a.Pixels[((copy.Y * a.Width) + copy.X) * 4 + 5]);
+
+        var c = atlas.Pages[atlas.Regions["c0"].Page];
+        Assert.True(c.Parked && c.HasPixels && !c.OnDemand);
+        atlas.ReleasePixels(atlas.Regions["c0"].Page);
+        Assert.True(c.OnDemand && c.Held && !c.HasPixels);
+        using (var squeezed = c.OpenSqueezed())
+        {
+            var back = new byte[unparked.Length];
+            squeezed.ReadExactly(back);
+            Assert.Equal(unparked, back);
+        }
+
+        for (var frame = 0; frame <= ImageAtlas.HoldFrames; frame++)
+        {
+            atlas.EndFrame(0);
+        }
+
+        Assert.False(c.Held);
+        atlas.PrepareGroup(2);
+        Assert.True(c.Held);
+        Assert.True(atlas.TakePainting(atlas.Regions["c0"].Page, wait: true));
+        Assert.Equal(unparked, c.Pixels);
+
+        var again = new ImageAtlas();
+        again.Merge(packed);
+        var taken = again.Pages[again.Regions["c0"].Page];
+        Assert.NotSame(c, taken);
+        Assert.True(taken.OnDemand && !taken.Held && !taken.HasPixels);
+    }
+
     // Three groups: "a" images, the text's group (with room for the glyphs), "c" images. Each group's images share
     // only its own pages, its last page is as tall as its images reach, and a merged atlas gives the kept room
     // to the glyphs, so labels and that group's sprites are drawn from one page.

@@ -18,7 +18,16 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     private const int OwnFramePixels = 1024 * 1024;
     private static readonly long FrameBudget = Stopwatch.Frequency * 3 / 1000;
 
+    // The device deletes a disposed texture at the end of a later frame, and a software GL only once the frames
+    // that drew from it are done: freed native memory is handed back after a few frames, and once more a little later.
+    private const int TrimDelay = 30;
+    private const int FirstTrim = TrimDelay - 4;
+
     private readonly List<PageState> pages = [];
+    private int trimIn;
+
+    // The slice a parked page is unsqueezed into on its way to the card.
+    private byte[]? slice;
 
     public int Uploads { get; private set; }
 
@@ -33,6 +42,10 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     {
         var started = Stopwatch.GetTimestamp();
         var atlasPages = atlas.Pages;
+        if (trimIn > 0 && (--trimIn == 0 || trimIn == FirstTrim))
+        {
+            NativeMemory.GiveBack(log);
+        }
 
         // Making a full page's texture costs a frame's worth of work by itself, so the frame in which new
         // pages arrive (already busy taking them in) makes none, and a frame that makes one sends nothing.
@@ -166,9 +179,11 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
             {
                 state.Texture.Dispose();
                 state.Texture = null;
-                NativeMemory.GiveBack(log);
+                trimIn = TrimDelay;
             }
 
+            state.Squeezed?.Dispose();
+            state.Squeezed = null;
             state.Version = state.Uploading = -1;
             state.Ready = false;
             return false;
@@ -181,6 +196,11 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         }
 
         var urgent = atlas.IsDrawnNow(index);
+        if (page.Parked && !page.HasPixels)
+        {
+            return SyncParked(index, page, state, started, urgent);
+        }
+
         bool painted;
         try
         {
@@ -217,6 +237,71 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
             atlas.ReleasePixels(index);
         }
 
+        return false;
+    }
+
+    // A parked page goes up as it is unsqueezed, a slice at a time, as a picture's painting does.
+    private bool SyncParked(int index, AtlasPage page, PageState state, long started, bool urgent)
+    {
+        if (!urgent && Stopwatch.GetTimestamp() - started > FrameBudget)
+        {
+            return false;
+        }
+
+        if (!urgent && state.Texture == null)
+        {
+            Create(index, page, state);
+            return true;
+        }
+
+        if (urgent && state.Uploading != page.Version)
+        {
+            log.Once($"late:{page.Picture}", $"The picture {page.Picture} was drawn before it was on the card, so its frame waited for it.");
+        }
+
+        Create(index, page, state);
+        if (state.Texture is not { } texture)
+        {
+            return false;
+        }
+
+        try
+        {
+            if (state.Uploading != page.Version || state.Squeezed == null)
+            {
+                state.Squeezed?.Dispose();
+                state.Squeezed = page.OpenSqueezed();
+                state.Uploading = page.Version;
+                state.NextRow = 0;
+            }
+
+            var rowBytes = page.Width * 4;
+            var rowsPerSlice = Math.Max(1, SliceBytes / rowBytes);
+            slice ??= new byte[rowsPerSlice * rowBytes];
+            var budget = urgent ? long.MaxValue : FrameBudget;
+            do
+            {
+                var rows = Math.Min(Math.Min(rowsPerSlice, slice.Length / rowBytes), page.Height - state.NextRow);
+                state.Squeezed.ReadExactly(slice, 0, rows * rowBytes);
+                texture.SetData(0, new Rectangle(0, state.NextRow, page.Width, rows), slice, 0, rows * rowBytes);
+                state.NextRow += rows;
+            }
+            while (state.NextRow < page.Height && Stopwatch.GetTimestamp() - started < budget);
+
+            if (state.NextRow >= page.Height)
+            {
+                state.Squeezed.Dispose();
+                state.Squeezed = null;
+                state.Version = page.Version;
+                Uploads++;
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException or IOException)
+        {
+            Refused(index, page, state, e);
+        }
+
+        state.Ready = !state.Failed && state.Version == page.Version;
         return false;
     }
 
@@ -297,6 +382,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         foreach (var state in pages)
         {
             state.Texture?.Dispose();
+            state.Squeezed?.Dispose();
         }
 
         pages.Clear();
@@ -315,6 +401,8 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
         public bool Failed { get; set; }
 
         public bool Ready { get; set; }
+
+        public Stream? Squeezed { get; set; }
 
         public float TexelU { get; set; }
 

@@ -82,10 +82,12 @@ internal sealed partial class CanvasRenderer
             return;
         }
 
+        batchPage = layout.Quads[0].Page;
         if (BakesLabels && shown.Upright && bakes.IsCurrent(shown))
         {
             // Baked in its colours and fade, between pixels as it lands: on whole pixels, texel for pixel.
             var bake = shown.Bake;
+            batchPage = bake.Page;
             var (x0, y0) = (shown.OriginX + bake.Left, shown.OriginY + bake.Top);
             var (x1, y1) = (x0 + bake.Width, y0 + bake.Height);
             batch.AddQuad(atlas[bake.Page], new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), bake.U0, bake.V0, bake.U1, bake.V1, Color.White);

@@ -31,6 +31,9 @@ internal sealed partial class CanvasRenderer : IDisposable
     private Task? warmUp;
     private ImageAtlas? images;
     private Rgba lastTint;
+
+    // The atlas page the batch under way draws from (-1 for another texture): an image with a copy there takes the copy.
+    private int batchPage = -1;
     private Color lastPremultiplied = Premultiply(default);
 
     /// <param name="newGlyphTimePerFrame">How long a frame may spend drawing glyphs it has not drawn before; the rest wait for the next frames.</param>
@@ -87,7 +90,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         // The list first: it tells the atlas which on-demand pictures this frame draws.
         drawList.Build(runtime);
         atlas.Sync(runtime.Images, labels.Glyphs);
-        var first = FirstShown(drawList.Items, box);
+        var (first, covered) = FirstShown(drawList.Items, box);
         LayOutLabels(runtime, box, first);
         atlas.SyncGlyphs(runtime.Images, labels.Glyphs);
         if (BakesLabels)
@@ -97,10 +100,16 @@ internal sealed partial class CanvasRenderer : IDisposable
 
         BakedLabelsDrawn = 0;
 
-        // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL far more.
-        device.Clear(CanvasColor);
+        // The canvas colour as the clear, the bars as quads: a blended quad over the whole canvas costs a software GL
+        // far more. A frame whose first item hides the whole window (a screen's background) needs no clear at all.
+        if (!covered || !CanDrawCanvasOnly(box))
+        {
+            device.Clear(CanvasColor);
+        }
+
         batch.Begin(box.WindowWidth, box.WindowHeight);
         DrawBars(box);
+        batchPage = -1;
         var canvas = ToRectangle(box.CanvasPixels);
         batch.SetScissor(canvas);
 
@@ -123,7 +132,7 @@ internal sealed partial class CanvasRenderer : IDisposable
             }
             else if (item.Sprite is { } sprite)
             {
-                DrawSprite(in item, sprite, world);
+                DrawSprite(in item, sprite, world, i);
             }
             else if (item.Kind == DrawKind.Rect)
             {
@@ -140,23 +149,24 @@ internal sealed partial class CanvasRenderer : IDisposable
 
     /// <summary>
     /// The first item that shows: the last one that hides the whole canvas (a screen's opening fade, the loading
-    /// overlay), or the first of all. What lies under such a cover is neither laid out nor drawn, so the frame
-    /// that builds a screen behind its fade does not also draw the screen's text.
+    /// overlay, a background), or the first of all; and whether it hides the canvas. What lies under such a cover
+    /// is neither laid out nor drawn, so the frame that builds a screen behind its fade does not also draw the
+    /// screen's text.
     /// </summary>
-    private int FirstShown(ReadOnlySpan<DrawItem> items, Letterbox box)
+    private (int First, bool Covered) FirstShown(ReadOnlySpan<DrawItem> items, Letterbox box)
     {
         var (x, y, w, h) = box.CanvasPixels;
         var toWindow = box.CanvasToWindow;
-        for (var i = items.Length - 1; i > 0; i--)
+        for (var i = items.Length - 1; i >= 0; i--)
         {
             ref readonly var item = ref items[i];
             if (item.Color.A >= 1f && !item.Clipped && HidesWhatIsUnder(in item) && Covers(item.World * toWindow, item.Width, item.Height, x, y, w, h))
             {
-                return i;
+                return (i, true);
             }
         }
 
-        return 0;
+        return (0, false);
     }
 
     // Full strength already checked: a plain rectangle, or a whole picture that covers every pixel and is on the card.
@@ -198,7 +208,7 @@ internal sealed partial class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world)
+    private void DrawSprite(in DrawItem item, Sprite sprite, in NMatrix world, int index)
     {
         // The draw list holds sprites with an image only; one on a page still going up waits for it.
         var region = item.Region;
@@ -206,6 +216,13 @@ internal sealed partial class CanvasRenderer : IDisposable
         {
             return;
         }
+
+        if (region.Page != batchPage && images!.HasCopies)
+        {
+            region = Nearby(in region, index);
+        }
+
+        batchPage = region.Page;
 
         var (du, dv) = atlas.TexelSize(region.Page);
         var texture = atlas[region.Page];
@@ -244,6 +261,36 @@ internal sealed partial class CanvasRenderer : IDisposable
         batch.AddFan(texture, points.AsSpan(0, n), uvs.AsSpan(0, n), color);
     }
 
+    // An image drawn amid another page's items takes its copy there, if it has one: on the batch's page, or else
+    // on the next item's, so the batch that follows takes it in.
+    private AtlasRegion Nearby(in AtlasRegion region, int index)
+    {
+        if ((images!.TryGetCopy(region.Name, batchPage, out var copy) || images.TryGetCopy(region.Name, PageOf(index + 1), out copy)) && atlas.IsReady(copy.Page))
+        {
+            return copy;
+        }
+
+        return region;
+    }
+
+    // The atlas page an item draws from, or -1.
+    private int PageOf(int index)
+    {
+        var items = drawList.Items;
+        if ((uint)index >= (uint)items.Length)
+        {
+            return -1;
+        }
+
+        ref readonly var item = ref items[index];
+        return item.Kind switch
+        {
+            DrawKind.Label => layouts[index]?.Layout is { QuadCount: > 0 } layout ? layout.Quads[0].Page : -1,
+            DrawKind.Rect => images!.TryGet(ImageAtlas.White, out var block) ? block.Page : -1,
+            _ => item.HasImage ? item.Region.Page : -1,
+        };
+    }
+
     // From the white block beside the text where there is one: a rectangle between sprites and labels needs no texture of its own.
     private void DrawRect(in DrawItem item, in NMatrix world)
     {
@@ -253,9 +300,11 @@ internal sealed partial class CanvasRenderer : IDisposable
             var u = (block.X + (block.Width / 2f)) * du;
             var v = (block.Y + (block.Height / 2f)) * dv;
             AddBox(atlas[block.Page], in item, world, u, v, u, v, PremultiplyLikeLast(item.Color), plain: true);
+            batchPage = block.Page;
             return;
         }
 
+        batchPage = -1;
         AddBox(white, in item, world, 0.5f, 0.5f, 0.5f, 0.5f, PremultiplyLikeLast(item.Color));
     }
 

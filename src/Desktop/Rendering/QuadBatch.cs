@@ -29,6 +29,10 @@ internal sealed class QuadBatch : IDisposable
     private BlendState blend = BlendState.AlphaBlend;
     private Rectangle scissor;
 
+    // The batch so far holds only plain quads, which look the same through either filter: the next quad with
+    // a picture sets the filter instead of starting a batch of its own.
+    private bool plainOnly;
+
     public QuadBatch(GraphicsDevice device)
     {
         this.device = device;
@@ -77,6 +81,7 @@ internal sealed class QuadBatch : IDisposable
         }
 
         Use(tex, SamplerState.LinearClamp, BlendState.AlphaBlend, n);
+        plainOnly = false;
 
         Quads++;
         var first = vertexCount;
@@ -101,11 +106,22 @@ internal sealed class QuadBatch : IDisposable
     public void AddQuad(Texture2D tex, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float u0, float v0, float u1, float v1, Color color, bool opaque = false, bool plain = false)
     {
         // A plain quad (one white texel, or the middle of a white block) reads the same through either filter: it
-        // goes on with the batch's filter, and a big one starting a batch (the splash's cream, the bars) takes the cheap one.
-        var nearest = plain || tex == OneTexel
-            ? (tex == texture ? sampler == SamplerState.PointClamp : Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea)
-            : TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1) && !SplitsForLittle(tex, p0, p1, p3);
-        Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, opaque ? BlendState.Opaque : BlendState.AlphaBlend, 4);
+        // goes on with the batch's filter, and a big one starting a batch (the splash's cream, the bars) takes the
+        // cheap one until a quad with a picture in it says which the batch needs.
+        var blending = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        if (plain || tex == OneTexel)
+        {
+            var keep = tex == texture && blending == blend && vertexCount + 4 <= MaxVertices;
+            Use(tex, keep ? sampler : Vector2.Distance(p0, p1) * Vector2.Distance(p0, p3) >= MinNearestArea ? SamplerState.PointClamp : SamplerState.LinearClamp, blending, 4);
+            plainOnly |= indexCount == 0;
+        }
+        else
+        {
+            var nearest = TexelForPixel(tex.Width, tex.Height, p0, p1, p2, p3, u0, v0, u1, v1) && !SplitsForLittle(tex, p0, p1, p3);
+            Use(tex, nearest ? SamplerState.PointClamp : SamplerState.LinearClamp, blending, 4);
+            plainOnly = false;
+        }
+
         Quads++;
         var first = vertexCount;
         vertices[first] = new VertexPositionColorTexture(new Vector3(p0, 0f), color, new Vector2(u0, v0));
@@ -124,13 +140,17 @@ internal sealed class QuadBatch : IDisposable
 
     private void Use(Texture2D tex, SamplerState filter, BlendState blending, int n)
     {
-        if (tex != texture || filter != sampler || blending != blend || vertexCount + n > MaxVertices)
+        if (tex == texture && blending == blend && vertexCount + n <= MaxVertices && (filter == sampler || plainOnly))
         {
-            Flush();
-            texture = tex;
+            // What is in a batch of plain quads reads the same through the filter this quad needs.
             sampler = filter;
-            blend = blending;
+            return;
         }
+
+        Flush();
+        texture = tex;
+        sampler = filter;
+        blend = blending;
     }
 
     // Texel for pixel, linear filtering draws the same pixels too: a quad smaller than a quarter of a portrait
@@ -161,6 +181,7 @@ internal sealed class QuadBatch : IDisposable
         {
             vertexCount = 0;
             indexCount = 0;
+            plainOnly = false;
             return;
         }
 
@@ -174,6 +195,7 @@ internal sealed class QuadBatch : IDisposable
         DrawCalls++;
         vertexCount = 0;
         indexCount = 0;
+        plainOnly = false;
     }
 
     public void End()

@@ -71,6 +71,9 @@ internal sealed partial class TombelWindow : Microsoft.Xna.Framework.Game
             // Smooth for a player; a script runs as fast as the fixed step allows.
             SynchronizeWithVerticalRetrace = script == null,
             HardwareModeSwitch = false,
+
+            // Nothing tests depth or stencil: without the buffer a software GL neither clears nor keeps one.
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.None,
         };
         // The steps are paced here (see FramePacer), so MonoGame runs one update and one draw per turn; its own
         // 20 ms nap in every turn without the focus would halve the frames of a window still in view.

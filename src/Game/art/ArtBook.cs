@@ -78,7 +78,11 @@ public static class ArtBook
     {
         var images = RenderEach([.. ArtCatalog.Names.Except(Pictures, StringComparer.Ordinal)]);
         var atlas = new ImageAtlas();
-        atlas.AddAll(images.Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)), ArtGroups.Of, ArtGroups.Play);
+        atlas.AddAll(images.Select(static i => (i.Name, i.Width, i.Height, i.PremultipliedRgba)), ArtGroups.Of, ArtGroups.Play, ArtGroups.CopyIn);
+
+        // What only some screens draw stays off the card elsewhere (see ArtGroups.Prepare).
+        atlas.Park(ArtGroups.Boxes);
+        atlas.Park(ArtGroups.Rest);
         return atlas;
     }
 

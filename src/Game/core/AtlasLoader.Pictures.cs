@@ -30,6 +30,7 @@ public sealed partial class AtlasLoader
         }
 
         var images = runtime.Images;
+        Art.ArtGroups.Prepare(images, runtime.Screens.Current, GM.menuChk);
         switch (runtime.Screens.Current)
         {
             // From the frame the painting starts, not from when it is done: on a slow machine the title comes
@@ -44,6 +45,7 @@ public sealed partial class AtlasLoader
                 if (title is { BtnChk: true })
                 {
                     images.Prepare(BackgroundPicture(BackgroundInUse()));
+                    images.PrepareGroup(Art.ArtGroups.Boxes);
                 }
 
                 break;

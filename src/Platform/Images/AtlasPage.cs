@@ -13,7 +13,7 @@ public sealed class AtlasPage
     [ProcessCache]
     private static readonly Stack<byte[]> Spare = new();
 
-    private readonly Action<byte[]>? paint;
+    private Action<byte[]>? paint;
     private byte[]? pixels;
     private Task<(byte[] Pixels, bool Opaque)>? painting;
 
@@ -32,8 +32,17 @@ public sealed class AtlasPage
         this.paint = paint;
     }
 
-    /// <summary>The name of the one picture on an on-demand page; empty on a shared page.</summary>
-    public string Picture { get; } = "";
+    /// <summary>The name of the one picture on an on-demand page (or of a parked page); empty on a shared page.</summary>
+    public string Picture { get; private set; } = "";
+
+    /// <summary>The group whose images the page holds (see <see cref="ImageAtlas.AddAll(IEnumerable{ValueTuple{string, int, int, byte[]}}, Func{string, int}, int, Func{string, int}?)"/>), or -1.</summary>
+    public int Group { get; internal set; } = -1;
+
+    /// <summary>
+    /// Whether the page is parked: a shared page kept squeezed in memory and on the card only while held, like a
+    /// picture (see <see cref="ImageAtlas.Park"/>).
+    /// </summary>
+    public bool Parked { get; private set; }
 
     public int Width { get; }
 
@@ -68,13 +77,53 @@ public sealed class AtlasPage
 
     internal void ReleasePixels()
     {
-        if (OnDemand && pixels != null)
+        if (OnDemand && !Parked && pixels != null)
         {
             GiveBack(pixels);
         }
 
         pixels = null;
+        if (Parked)
+        {
+            paint ??= Unsqueezed;
+        }
     }
+
+    // The pixels squeezed (flat art and empty room squeeze well). The page goes to the card as a shared one; once
+    // its pixels are let go it is painted again, from the squeezed copy, whenever it is held.
+    internal void Park(string name)
+    {
+        using var squeezed = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZLibStream(squeezed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            zip.Write(Pixels);
+        }
+
+        kept = squeezed.ToArray();
+        Picture = name;
+        Parked = true;
+    }
+
+    /// <summary>The size of a parked page's squeezed pixels.</summary>
+    public int SqueezedBytes => kept?.Length ?? 0;
+
+    private byte[]? kept;
+
+    // From here on the page is on the card only while held, painted from its squeezed copy.
+    private void Unsqueezed(byte[] buffer)
+    {
+        using var zip = OpenSqueezed();
+        zip.ReadExactly(buffer);
+    }
+
+    /// <summary>
+    /// A parked page's pixels, unsqueezed as they are read: sent to the card slice by slice through a small buffer,
+    /// a page held again needs no page-sized array.
+    /// </summary>
+    public Stream OpenSqueezed() => new System.IO.Compression.ZLibStream(new MemoryStream(kept ?? [], writable: false), System.IO.Compression.CompressionMode.Decompress);
+
+    /// <summary>A parked page let go as a new atlas takes it over: the same squeezed pixels, held by nobody yet.</summary>
+    internal AtlasPage Fresh() => new(Picture, Width, Height, Unsqueezed) { Group = Group, Parked = true, kept = kept, Version = Version };
 
     internal void Hold(long until)
     {
@@ -134,7 +183,11 @@ public sealed class AtlasPage
         }
         catch
         {
-            GiveBack(buffer);
+            if (!Parked)
+            {
+                GiveBack(buffer);
+            }
+
             throw;
         }
     }

@@ -17,6 +17,9 @@ public sealed partial class ImageAtlas
 
     private readonly List<AtlasRegion> keptRooms = [];
 
+    // One copy per image at most, on the pages of the group that draws it among its own.
+    private readonly Dictionary<string, AtlasRegion> copies = new(StringComparer.Ordinal);
+
     private int newPageHeight = PageSize;
 
     // Where the packing of the group under way starts: earlier groups' pages take none of its images.
@@ -28,7 +31,11 @@ public sealed partial class ImageAtlas
     /// cut to the height it uses. The first page of <paramref name="textGroup"/> keeps room for the glyphs and the
     /// baked labels (see <see cref="GlyphCache"/>), which <see cref="Reserve"/> gives them, and a <see cref="White"/> block.
     /// </summary>
-    public void AddAll(IEnumerable<(string Name, int Width, int Height, byte[] Pixels)> images, Func<string, int> groupOf, int textGroup)
+    /// <remarks>
+    /// An image that a screen draws amid another group's images (a burst that sparkles among the counters) may keep a
+    /// copy on that group's pages too: <paramref name="copyIn"/> names that group, or -1, and <see cref="TryGetCopy"/> finds it.
+    /// </remarks>
+    public void AddAll(IEnumerable<(string Name, int Width, int Height, byte[] Pixels)> images, Func<string, int> groupOf, int textGroup, Func<string, int>? copyIn = null)
     {
         var ordered = images.OrderBy(i => groupOf(i.Name)).ThenByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
         var index = 0;
@@ -48,14 +55,94 @@ public sealed partial class ImageAtlas
             for (; index < ordered.Count && groupOf(ordered[index].Name) == group; index++)
             {
                 var image = ordered[index];
-                Add(image.Name, image.Width, image.Height, image.Pixels);
+                Put(image.Name, image.Width, image.Height, image.Pixels);
+            }
+
+            if (copyIn != null)
+            {
+                foreach (var image in ordered)
+                {
+                    if (copyIn(image.Name) == group && groupOf(image.Name) != group)
+                    {
+                        AddCopy(image.Name, image.Width, image.Height, image.Pixels);
+                    }
+                }
             }
 
             Trim(pages.Count - 1);
+            for (var i = packFrom; i < pages.Count; i++)
+            {
+                pages[i].Group = group;
+            }
         }
 
         packFrom = 0;
         newPageHeight = PageSize;
+    }
+
+    /// <summary>
+    /// Parks the pages of a group that only some screens draw: their pixels are kept squeezed, and they are on the
+    /// card only while held, as a picture is: while drawn, or asked for ahead with <see cref="PrepareGroup"/>. Call
+    /// it where the packing was done, off the main thread: squeezing a page takes a while.
+    /// </summary>
+    public void Park(int group)
+    {
+        var parked = new List<int>();
+        for (var i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Group == group && pages[i].HasPixels && !pages[i].OnDemand)
+            {
+                parked.Add(i);
+            }
+        }
+
+        Parallel.ForEach(parked, i => pages[i].Park($"group {group}'s page {i}"));
+        foreach (var i in parked)
+        {
+            skylines[i] = Skyline.Full(pages[i].Width);
+        }
+    }
+
+    /// <summary>Asks for the parked pages of a group to be on the card soon and to stay there, as <see cref="Prepare"/> does for a picture.</summary>
+    public void PrepareGroup(int group)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Group == group && page.OnDemand)
+            {
+                page.Hold(clock + HoldFrames);
+            }
+        }
+    }
+
+    /// <summary>Whether any image has a copy on another page (see <see cref="AddAll(IEnumerable{ValueTuple{string, int, int, byte[]}}, Func{string, int}, int, Func{string, int}?)"/>).</summary>
+    public bool HasCopies => copies.Count > 0;
+
+    /// <summary>The copy of an image on <paramref name="page"/>, when it has one there; its own place (<see cref="TryGet"/>) is not a copy.</summary>
+    public bool TryGetCopy(string name, int page, out AtlasRegion region)
+    {
+        if (copies.TryGetValue(name, out var copy) && copy.Page == page)
+        {
+            region = copy;
+            return true;
+        }
+
+        region = default;
+        return false;
+    }
+
+    private void AddCopy(string name, int width, int height, byte[] pixels)
+    {
+        var (page, x, y) = Place(width, height);
+        var target = pages[page];
+        for (var row = 0; row < height; row++)
+        {
+            pixels.AsSpan(row * width * 4, width * 4).CopyTo(target.Pixels.AsSpan(((y + row) * target.Width + x) * 4));
+        }
+
+        target.Version++;
+        copies[name] = new AtlasRegion(name, page, x, y, width, height);
+        Version++;
     }
 
     // A room on a new page of the group, empty, for pixels kept elsewhere.

@@ -29,6 +29,13 @@ public sealed partial class ImageAtlas
     /// <summary>Adds an image (width x height premultiplied RGBA bytes, rows top to bottom), replacing one of the same name.</summary>
     public AtlasRegion Add(string name, int width, int height, ReadOnlySpan<byte> premultipliedRgba)
     {
+        copies.Remove(name);
+        return Put(name, width, height, premultipliedRgba);
+    }
+
+    // Packs an image and keeps any copy of it: a group packed after the copy's group brings the image itself.
+    private AtlasRegion Put(string name, int width, int height, ReadOnlySpan<byte> premultipliedRgba)
+    {
         if (width <= 0 || height <= 0 || premultipliedRgba.Length < width * height * 4)
         {
             throw new ArgumentException($"Image '{name}' has no pixels of size {width}x{height}.");
@@ -103,8 +110,15 @@ public sealed partial class ImageAtlas
     /// </summary>
     public void ReleasePixels(int page)
     {
+        var wasShared = !pages[page].OnDemand;
         pages[page].ReleasePixels();
         skylines[page] = Skyline.Full(pages[page].Width);
+
+        // A parked page on the card becomes one held while drawn or asked for, from now on.
+        if (wasShared && pages[page].OnDemand)
+        {
+            pages[page].Hold(clock + HoldFrames);
+        }
     }
 
     /// <summary>Packs many images at once, tallest first, which wastes the least room.</summary>
@@ -120,7 +134,12 @@ public sealed partial class ImageAtlas
     public void Merge(ImageAtlas packed)
     {
         var offset = pages.Count;
-        pages.AddRange(packed.pages);
+        foreach (var page in packed.pages)
+        {
+            // A parked page is held and let go by each taker on its own.
+            pages.Add(page.Parked && page.OnDemand ? page.Fresh() : page);
+        }
+
         for (var i = 0; i < packed.pages.Count; i++)
         {
             // The packer's free room comes along, so later images (and the glyphs) can use it. A page
@@ -131,6 +150,11 @@ public sealed partial class ImageAtlas
         foreach (var (name, region) in packed.regions)
         {
             regions[name] = region with { Page = region.Page + offset };
+        }
+
+        foreach (var (name, copy) in packed.copies)
+        {
+            copies[name] = copy with { Page = copy.Page + offset };
         }
 
         // Every taker gets the room kept on the pages: it is empty in their pixels and each renderer fills its own copy on the card.
