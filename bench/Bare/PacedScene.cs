@@ -42,6 +42,8 @@ internal sealed class PacedScene : Game
             PreferredBackBufferWidth = 720,
             PreferredBackBufferHeight = 1280,
             SynchronizeWithVerticalRetrace = false,
+            // As the game's window: no depth buffer, and no clear under a backdrop that covers it all.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
     }
@@ -78,7 +80,6 @@ internal sealed class PacedScene : Game
     protected override void Draw(GameTime gameTime)
     {
         Begin();
-        GraphicsDevice.Clear(Color.Black);
         batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
         batch.Draw(backdrop, Vector2.Zero, Color.White);
         batch.End();
