@@ -23,16 +23,7 @@ internal sealed class ColliderShape(Vertices corners, float density) : PolygonSh
         vertices[1] = b;
         vertices[2] = c;
         vertices[3] = d;
-        var normals = Normals;
-        for (var i = 0; i < 4; i++)
-        {
-            var edge = vertices[(i + 1) % 4] - vertices[i];
-            var normal = new Vector2(edge.Y, -edge.X);
-            normal.Normalize();
-            normals[i] = normal;
-        }
-
-        ComputeProperties();
+        SetNormals();
     }
 
     /// <summary>
@@ -93,12 +84,20 @@ internal sealed class ColliderShape(Vertices corners, float density) : PolygonSh
         }
 
         var vertices = Vertices;
-        var normals = Normals;
         for (var i = 0; i < 4; i++)
         {
             vertices[i] = given[hull[i]];
         }
 
+        SetNormals();
+        return true;
+    }
+
+    // The edges' outward normals and the mass, from the corners, as the engine works them out for a new polygon.
+    private void SetNormals()
+    {
+        var vertices = Vertices;
+        var normals = Normals;
         for (var i = 0; i < 4; i++)
         {
             var edge = vertices[(i + 1) % 4] - vertices[i];
@@ -108,7 +107,6 @@ internal sealed class ColliderShape(Vertices corners, float density) : PolygonSh
         }
 
         ComputeProperties();
-        return true;
     }
 
     // The engine gives each fixture a copy of the shape it is made with: the copy must be one of these too.
