@@ -18,6 +18,10 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
     private const int OwnFramePixels = 1024 * 1024;
     private static readonly long FrameBudget = Stopwatch.Frequency * 3 / 1000;
 
+    // A parked page comes back while the game runs (a run's countdown), asked for well ahead of need: a slice or
+    // two a frame keeps such a frame's work under two milliseconds.
+    private static readonly long ParkedBudget = Stopwatch.Frequency / 1000;
+
     // The device deletes a disposed texture at the end of a later frame, and a software GL only once the frames
     // that drew from it are done: freed native memory is handed back after a few frames, and once more a little later.
     private const int TrimDelay = 30;
@@ -278,7 +282,7 @@ internal sealed class AtlasTextures(GraphicsDevice device, LogBook log) : IDispo
             var rowBytes = page.Width * 4;
             var rowsPerSlice = Math.Max(1, SliceBytes / rowBytes);
             slice ??= new byte[rowsPerSlice * rowBytes];
-            var budget = urgent ? long.MaxValue : FrameBudget;
+            var budget = urgent ? long.MaxValue : ParkedBudget;
             do
             {
                 var rows = Math.Min(Math.Min(rowsPerSlice, slice.Length / rowBytes), page.Height - state.NextRow);
