@@ -21,6 +21,17 @@ internal static class BenchRuntime
         return new Runtime(options);
     }
 
+    /// <summary>Installs and boots the game on <paramref name="runtime"/> and steps it until its tables are in.</summary>
+    public static void BootGame(Runtime runtime)
+    {
+        Tombel.Game.TombelGame.Install(runtime);
+        Tombel.Game.TombelGame.Boot(runtime);
+        for (var i = 0; i < 600 && !Tombel.Game.ContentTables.AllFinished; i++)
+        {
+            runtime.Frame(1f / 60f);
+        }
+    }
+
     public static void Dispose(Runtime runtime)
     {
         runtime.Dispose();

@@ -27,12 +27,7 @@ internal static class RunBotFrames
         var runtime = BenchRuntime.Create(seed);
         try
         {
-            TombelGame.Install(runtime);
-            TombelGame.Boot(runtime);
-            for (var i = 0; i < 600 && !ContentTables.AllFinished; i++)
-            {
-                runtime.Frame(1f / 60f);
-            }
+            BenchRuntime.BootGame(runtime);
 
             runtime.Physics.EngineSweep = args.Contains("engine-sweep");
             runtime.Screens.LoadNow(ScreenNumber.Game);

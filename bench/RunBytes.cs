@@ -24,12 +24,7 @@ internal static class RunBytes
         var runtime = BenchRuntime.Create(seed);
         try
         {
-            TombelGame.Install(runtime);
-            TombelGame.Boot(runtime);
-            for (var i = 0; i < 600 && !ContentTables.AllFinished; i++)
-            {
-                runtime.Frame(Step);
-            }
+            BenchRuntime.BootGame(runtime);
 
             runtime.Screens.LoadNow(ScreenNumber.Game);
             for (var i = 0; i < 30 * 60; i++)

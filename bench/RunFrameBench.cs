@@ -18,12 +18,7 @@ public class RunFrameBench
     public void Setup()
     {
         runtime = BenchRuntime.Create(3);
-        TombelGame.Install(runtime);
-        TombelGame.Boot(runtime);
-        for (var i = 0; i < 600 && !ContentTables.AllFinished; i++)
-        {
-            runtime.Frame(1f / 60f);
-        }
+        BenchRuntime.BootGame(runtime);
 
         runtime.Screens.LoadNow(ScreenNumber.Game);
         runtime.Frame(1f / 60f);

@@ -19,12 +19,7 @@ internal static class SaveFrames
         var runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Seed = 5, EchoLog = false, SettleServices = false });
         try
         {
-            TombelGame.Install(runtime);
-            TombelGame.Boot(runtime);
-            for (var i = 0; i < 600 && !ContentTables.AllFinished; i++)
-            {
-                runtime.Frame(1f / 60f);
-            }
+            BenchRuntime.BootGame(runtime);
 
             runtime.Screens.LoadNow(ScreenNumber.Game);
             for (var i = 0; i < 120; i++)
