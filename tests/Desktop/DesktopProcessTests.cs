@@ -97,8 +97,9 @@ public sealed class DesktopProcessTests : IDisposable
         var dir = NewTempDir();
         var shot = Path.Combine(dir, "shot.png");
         var script = Path.Combine(dir, "script.txt");
-        // Two seconds: the splash shows its logo once its page is painted, which a busy machine can hold up.
-        File.WriteAllText(script, $"frames 120\nscreenshot {shot}\nquit\n");
+        // Five seconds: the splash shows its logo once its page is painted, which a machine busy with the rest of
+        // the suite held up past two; by then the splash or the title shows its pictures.
+        File.WriteAllText(script, $"frames 300\nscreenshot {shot}\nquit\n");
 
         var (exit, stdout, stderr) = DesktopProcess.Run("--window", "900x700", "--script", script, "--data-dir", dir);
 
